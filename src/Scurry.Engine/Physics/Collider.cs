@@ -1,0 +1,10 @@
+using Scurry.Engine.Scenes;
+
+namespace Scurry.Engine.Physics;
+
+/// <summary>A shape of an object for collisions, triggers and queries.</summary>
+public abstract class Collider : Component
+{
+    /// <summary>A trigger reports overlaps and never pushes.</summary>
+    public bool IsTrigger { get; set; }
+}

@@ -1,0 +1,88 @@
+using Scurry.Engine.Diagnostics;
+using Scurry.Engine.Mathematics;
+using Scurry.Engine.Input;
+using Scurry.Engine.Storage;
+using Scurry.Engine.Timing;
+
+namespace Scurry.Engine.Scenes;
+
+/// <summary>The running game: its services and the frame loop, the same in the window and headless.</summary>
+public sealed class GameRuntime : IDisposable
+{
+    /// <summary>Creates a game with its services; no scene runs until <see cref="Start"/>.</summary>
+    public GameRuntime(PrefsStore prefs, DebugLog log, ulong seed = 1)
+    {
+        Prefs = prefs;
+        Log = log;
+        Random = new SeededRandom(seed);
+        Vibration = new DeviceVibration(log);
+        Input = new GameInput();
+        Scenes = new SceneManager(this);
+    }
+
+    /// <summary>The clocks.</summary>
+    public GameClock Clock { get; } = new();
+
+    /// <summary>The input of the current frame.</summary>
+    public GameInput Input { get; }
+
+    /// <summary>The persistent preferences store.</summary>
+    public PrefsStore Prefs { get; }
+
+    /// <summary>The debug log.</summary>
+    public DebugLog Log { get; }
+
+    /// <summary>The deterministic random source.</summary>
+    public SeededRandom Random { get; }
+
+    /// <summary>The device vibration.</summary>
+    public DeviceVibration Vibration { get; }
+
+    /// <summary>The scenes.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>The running scene.</summary>
+    public Scene? Scene => Scenes.Current;
+
+    /// <summary>When set (the app), a hook that throws is logged and its component switched off; tests leave it off so faults surface.</summary>
+    public bool IsolateFaults { get; set; }
+
+    /// <summary>Called after the late ticks and before the GUI pass: the window draws the scene here.</summary>
+    public event Action<Scene>? Rendering;
+
+    /// <summary>Called at the very end of each frame, after destroys and scene loads.</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Loads the first scene.</summary>
+    public void Start(int sceneIndex) => Scenes.LoadNow(sceneIndex);
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> real time, in the loop's fixed order.</summary>
+    public void Frame(float realSeconds)
+    {
+        Clock.BeginFrame(realSeconds);
+        Input.BeginFrame(Clock);
+        var scene = Scenes.Current;
+        if (scene is not null)
+        {
+            scene.RunPhysicsSteps();
+            scene.RunStarts();
+            scene.RunFrameTicks();
+            scene.Scheduler.RunDelayedCalls();
+            scene.Scheduler.ResumeRoutines();
+            scene.RunLateTicks();
+            Rendering?.Invoke(scene);
+            scene.RunGuiPass();
+            scene.RunPendingDestroys();
+        }
+        Prefs.EndFrame();
+        Scenes.ApplyPendingLoad();
+        FrameEnded?.Invoke();
+    }
+
+    /// <summary>Unloads the scene and puts every change of the store on disk.</summary>
+    public void Dispose()
+    {
+        Scenes.Unload();
+        Prefs.Flush();
+    }
+}

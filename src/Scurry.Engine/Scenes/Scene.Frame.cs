@@ -1,0 +1,137 @@
+using Scurry.Engine.Physics;
+using Scurry.Engine.Timing;
+
+namespace Scurry.Engine.Scenes;
+
+/// <summary>The scene's part of one frame: physics steps, starts, ticks, scheduler, late ticks, GUI pass.</summary>
+public sealed partial class Scene
+{
+    internal void RunPhysicsSteps()
+    {
+        var clock = Runtime.Clock;
+        var steps = 0;
+        while (clock.Accumulator >= GameClock.FixedStep - 1e-7)
+        {
+            if (steps == GameClock.MaxStepsPerFrame)
+            {
+                // Too far behind: drop the backlog rather than spiral.
+                clock.Accumulator = 0;
+                break;
+            }
+            clock.Accumulator -= GameClock.FixedStep;
+            clock.AdvanceFixed();
+            clock.InPhysicsStep = true;
+            try
+            {
+                RunStarts();
+                ForEachTicking(Hook.PhysicsTick);
+                Physics.Step(GameClock.FixedStep);
+            }
+            finally
+            {
+                clock.InPhysicsStep = false;
+            }
+            steps++;
+        }
+    }
+
+    internal void RunStarts()
+    {
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (!c.Started && c.IsActiveAndEnabled && c.Awoken)
+            {
+                c.Started = true;
+                CallHook(c, Hook.Start);
+            }
+        }
+    }
+
+    internal void RunFrameTicks() => ForEachTicking(Hook.FrameTick);
+
+    internal void RunLateTicks() => ForEachTicking(Hook.LateTick);
+
+    internal void RunGuiPass() => ForEachTicking(Hook.GuiPass);
+
+    /// <summary>Sends a trigger callback to every component of <paramref name="target"/>.</summary>
+    public void SendTrigger(SceneObject target, TriggerPhase phase, Collider other)
+    {
+        foreach (var c in target.Components.ToArray())
+        {
+            if (c.IsDestroyed || !c.Awoken)
+                continue;
+            Guard(c, phase switch
+            {
+                TriggerPhase.Enter => () => c.TriggerEnter(other),
+                TriggerPhase.Stay => () => c.TriggerStay(other),
+                _ => () => c.TriggerExit(other),
+            });
+        }
+    }
+
+    /// <summary>Sends a collision callback to every component of <paramref name="target"/>.</summary>
+    public void SendCollision(SceneObject target, CollisionPhase phase, Collision collision)
+    {
+        foreach (var c in target.Components.ToArray())
+        {
+            if (c.IsDestroyed || !c.Awoken)
+                continue;
+            Guard(c, phase == CollisionPhase.Stay ? () => c.CollisionStay(collision) : () => c.CollisionExit(collision));
+        }
+    }
+
+    private void ForEachTicking(Hook hook)
+    {
+        // Components added during the pass tick from the next pass on.
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.Started && c.IsActiveAndEnabled)
+                CallHook(c, hook);
+        }
+    }
+
+    internal void CallHook(Component c, Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: c.Awake(); break;
+                case Hook.Enable: c.OnEnable(); break;
+                case Hook.Start: c.Start(); break;
+                case Hook.FrameTick: c.FrameTick(); break;
+                case Hook.PhysicsTick: c.PhysicsTick(); break;
+                case Hook.LateTick: c.LateTick(); break;
+                case Hook.GuiPass: c.GuiPass(); break;
+                case Hook.Disable: c.OnDisable(); break;
+                case Hook.Destroy: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception e) when (Runtime.IsolateFaults)
+        {
+            Fault(c, hook.ToString(), e);
+        }
+    }
+
+    private void Guard(Component c, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e) when (Runtime.IsolateFaults)
+        {
+            Fault(c, "callback", e);
+        }
+    }
+
+    private void Fault(Component c, string where, Exception e)
+    {
+        Runtime.Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}' failed in {where} and was switched off: {e}");
+        c.Enabled = false;
+    }
+}
