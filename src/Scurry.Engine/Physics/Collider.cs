@@ -7,4 +7,7 @@ public abstract class Collider : Component
 {
     /// <summary>A trigger reports overlaps and never pushes.</summary>
     public bool IsTrigger { get; set; }
+
+    /// <summary>The rigid body on this object or the nearest ancestor, if any.</summary>
+    public Rigidbody? AttachedRigidbody => SceneObject.GetComponentInParent<Rigidbody>();
 }

@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Scurry.Engine.Input;
+
+/// <summary>Input set by a script or a test: held keys, axes, buttons and pointer state until changed.</summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _buttons = new(StringComparer.Ordinal);
+    private readonly HashSet<Key> _keys = [];
+    private readonly bool[] _pointer = new bool[3];
+    private Vector2? _pointerPosition;
+
+    /// <summary>Holds or releases a key.</summary>
+    public void SetKey(Key key, bool down)
+    {
+        if (down)
+            _keys.Add(key);
+        else
+            _keys.Remove(key);
+    }
+
+    /// <summary>Sets a named axis; it holds its value until changed.</summary>
+    public void SetAxis(string name, float value) => _axes[name] = value;
+
+    /// <summary>Holds or releases a named button.</summary>
+    public void SetButton(string name, bool down)
+    {
+        if (down)
+            _buttons.Add(name);
+        else
+            _buttons.Remove(name);
+    }
+
+    /// <summary>Holds or releases pointer button 0, 1 or 2.</summary>
+    public void SetPointerButton(int button, bool down) => _pointer[button] = down;
+
+    /// <summary>Moves the pointer, in pixels from the bottom left.</summary>
+    public void SetPointerPosition(Vector2 position) => _pointerPosition = position;
+
+    /// <inheritdoc />
+    public void Poll(InputFrame frame)
+    {
+        foreach (var (name, value) in _axes)
+            frame.AddAxis(name, value);
+        foreach (var name in _buttons)
+            frame.HoldButton(name);
+        foreach (var key in _keys)
+            frame.HoldKey(key);
+        for (var i = 0; i < _pointer.Length; i++)
+            if (_pointer[i])
+                frame.HoldPointer(i);
+        if (_pointerPosition is { } p)
+            frame.PointerPosition = p;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Scurry.Engine.Physics;
+
+/// <summary>The six freeze flags of a rigid body.</summary>
+[Flags]
+public enum RigidbodyConstraints
+{
+    /// <summary>Nothing frozen.</summary>
+    None = 0,
+    FreezePositionX = 1 << 1,
+    FreezePositionY = 1 << 2,
+    FreezePositionZ = 1 << 3,
+    FreezeRotationX = 1 << 4,
+    FreezeRotationY = 1 << 5,
+    FreezeRotationZ = 1 << 6,
+    FreezePosition = FreezePositionX | FreezePositionY | FreezePositionZ,
+    FreezeRotation = FreezeRotationX | FreezeRotationY | FreezeRotationZ,
+    FreezeAll = FreezePosition | FreezeRotation,
+}
