@@ -13,6 +13,7 @@ internal sealed record RunOptions(
     string? ScriptPath,
     Script Script,
     string? RecordPath,
+    bool FrameTimeGiven,
     ulong Seed,
     string? ScreenshotPath,
     bool Verbose)

@@ -8,32 +8,45 @@ namespace Scurry.App.Scripting;
 /// <summary>One line of a script: the frame it applies at, its line number, and what it does.</summary>
 internal abstract record ScriptEvent(int Frame, int Line)
 {
+    /// <summary>True for held input (keys, axes, buttons, pointer), which only sets what the script source reports.</summary>
+    public virtual bool IsInput => false;
+
     /// <summary>Plays the event on the running game.</summary>
     public abstract void Apply(ScriptContext context);
 }
 
 internal sealed record KeyEvent(int Frame, int Line, Key Key, bool Down) : ScriptEvent(Frame, Line)
 {
+    public override bool IsInput => true;
+
     public override void Apply(ScriptContext context) => context.Runtime.Input.Script.SetKey(Key, Down);
 }
 
 internal sealed record AxisEvent(int Frame, int Line, string Name, float Value) : ScriptEvent(Frame, Line)
 {
+    public override bool IsInput => true;
+
     public override void Apply(ScriptContext context) => context.Runtime.Input.Script.SetAxis(Name, Value);
 }
 
 internal sealed record ButtonEvent(int Frame, int Line, string Name, bool Down) : ScriptEvent(Frame, Line)
 {
+    public override bool IsInput => true;
+
     public override void Apply(ScriptContext context) => context.Runtime.Input.Script.SetButton(Name, Down);
 }
 
 internal sealed record PointerButtonEvent(int Frame, int Line, int Button, bool Down) : ScriptEvent(Frame, Line)
 {
+    public override bool IsInput => true;
+
     public override void Apply(ScriptContext context) => context.Runtime.Input.Script.SetPointerButton(Button, Down);
 }
 
 internal sealed record PointerMoveEvent(int Frame, int Line, Vector2 Position) : ScriptEvent(Frame, Line)
 {
+    public override bool IsInput => true;
+
     public override void Apply(ScriptContext context) => context.Runtime.Input.Script.SetPointerPosition(Position);
 }
 

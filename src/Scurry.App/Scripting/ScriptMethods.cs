@@ -53,8 +53,9 @@ internal static class ScriptMethods
                 throw new ScriptException(line, $"expected a value that fits {wanted.Name}, got \"{argument}\"");
             }
         }
-        var expected = single.Length == 0 ? "no argument" : $"({Signature(single)})";
-        throw new ScriptException(line, $"expected an argument that {type.Name}.{name} takes: it takes {expected}, got \"{argument}\"");
+        if (single.Length == 0)
+            throw new ScriptException(line, $"expected no argument: {type.Name}.{name} takes none, got \"{argument}\"");
+        throw new ScriptException(line, $"expected an argument that {type.Name}.{name} takes ({Signature(single)}), got \"{argument}\"");
     }
 
     private static string Signature(IEnumerable<MethodInfo> methods) =>
