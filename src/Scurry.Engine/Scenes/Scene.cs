@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scurry.Engine.Physics;
+using Scurry.Engine.Rendering;
 using Scurry.Engine.Timing;
 
 namespace Scurry.Engine.Scenes;
@@ -31,6 +32,9 @@ public sealed partial class Scene : IDisposable
 
     /// <summary>The scene's physics world.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Fog, sky and ambient light of the scene.</summary>
+    public RenderSettings RenderSettings { get; } = new();
 
     /// <summary>True while the scene's builder runs: awake hooks wait until it returns.</summary>
     public bool IsBuilding { get; internal set; }
