@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Scurry.Engine.Diagnostics;
-using Scurry.Engine.Mathematics;
 using Scurry.Engine.Input;
+using Scurry.Engine.Mathematics;
 using Scurry.Engine.Physics;
 using Scurry.Engine.Storage;
 using Scurry.Engine.Timing;

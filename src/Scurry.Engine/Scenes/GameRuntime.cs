@@ -1,6 +1,6 @@
 using Scurry.Engine.Diagnostics;
-using Scurry.Engine.Mathematics;
 using Scurry.Engine.Input;
+using Scurry.Engine.Mathematics;
 using Scurry.Engine.Storage;
 using Scurry.Engine.Timing;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scurry.Engine.Navigation;
 using Scurry.Engine.Physics;
 using Scurry.Engine.Rendering;
 using Scurry.Engine.Timing;
@@ -35,6 +36,9 @@ public sealed partial class Scene : IDisposable
 
     /// <summary>Fog, sky and ambient light of the scene.</summary>
     public RenderSettings RenderSettings { get; } = new();
+
+    /// <summary>The scene's navigation mesh.</summary>
+    public NavMesh NavMesh { get; } = new();
 
     /// <summary>True while the scene's builder runs: awake hooks wait until it returns.</summary>
     public bool IsBuilding { get; internal set; }
