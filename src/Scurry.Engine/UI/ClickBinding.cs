@@ -37,7 +37,7 @@ public sealed class ClickBinding
             method.Invoke(Target, BindingFlags.DoNotWrapExceptions, null, null, null);
             return;
         }
-        object value = method.GetParameters()[0].ParameterType == typeof(float) ? (float)arg : arg;
+        object value = method.GetParameters()[0].ParameterType == typeof(float) ? (object)(float)arg : arg;
         method.Invoke(Target, BindingFlags.DoNotWrapExceptions, null, [value], null);
     }
 
