@@ -18,6 +18,7 @@ public sealed class GameRuntime : IDisposable
         Vibration = new DeviceVibration(log);
         Input = new GameInput();
         Scenes = new SceneManager(this);
+        DebugDraw = new DebugDraw(Clock);
     }
 
     /// <summary>The clocks.</summary>
@@ -37,6 +38,9 @@ public sealed class GameRuntime : IDisposable
 
     /// <summary>The device vibration.</summary>
     public DeviceVibration Vibration { get; }
+
+    /// <summary>Debug shapes asked for by diagnostics.</summary>
+    public DebugDraw DebugDraw { get; }
 
     /// <summary>The scenes.</summary>
     public SceneManager Scenes { get; }
