@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scurry.Engine.Navigation;
 using Scurry.Engine.Physics;
 using Scurry.Engine.Timing;
 
@@ -31,6 +32,9 @@ public sealed partial class Scene : IDisposable
 
     /// <summary>The scene's physics world.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The scene's navigation mesh.</summary>
+    public NavMesh NavMesh { get; } = new();
 
     /// <summary>True while the scene's builder runs: awake hooks wait until it returns.</summary>
     public bool IsBuilding { get; internal set; }

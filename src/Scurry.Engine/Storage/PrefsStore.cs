@@ -1,13 +1,43 @@
+using Scurry.Engine.Diagnostics;
+
 namespace Scurry.Engine.Storage;
 
-/// <summary>The persistent preferences store: integer and float values by exact key.</summary>
-public sealed class PrefsStore : IDisposable
+/// <summary>The persistent preferences store: integer and float values by exact key, kept in <c>prefs.json</c>.</summary>
+/// <remarks>
+/// Reads and writes happen on the frame loop's thread. Each frame that changed something hands one
+/// snapshot of the whole store to a background writer, which replaces the file atomically; a crash
+/// at any moment therefore leaves the state as of the end of some earlier frame.
+/// </remarks>
+public sealed partial class PrefsStore : IDisposable
 {
+    /// <summary>The store's file name inside the data folder.</summary>
+    public const string FileName = "prefs.json";
+
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly DebugLog _log;
+    private readonly string? _path;
+    private bool _dirty;
+    private bool _disposed;
+
+    /// <summary>Opens the store kept in <paramref name="folder"/>, loading what is there (or its backup); the folder is created at the first write.</summary>
+    public PrefsStore(string folder, DebugLog log)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(log);
+        _log = log;
+        Folder = Path.GetFullPath(folder);
+        _path = Path.Combine(Folder, FileName);
+        Load();
+    }
+
+    private PrefsStore(DebugLog log) => _log = log;
 
     /// <summary>A store that keeps nothing on disk.</summary>
-    public static PrefsStore InMemory() => new();
+    public static PrefsStore InMemory() => new(new DebugLog());
+
+    /// <summary>The folder of the file, or null for an in-memory store.</summary>
+    public string? Folder { get; }
 
     /// <summary>The integer at <paramref name="key"/>, or <paramref name="defaultValue"/> when never written.</summary>
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
@@ -15,28 +45,69 @@ public sealed class PrefsStore : IDisposable
     /// <summary>The float at <paramref name="key"/>, or <paramref name="defaultValue"/> when never written.</summary>
     public float GetFloat(string key, float defaultValue = 0f) => _floats.TryGetValue(key, out var v) ? v : defaultValue;
 
-    /// <summary>Writes an integer.</summary>
-    public void SetInt(string key, int value) => _ints[key] = value;
+    /// <summary>Writes an integer; writing the value already held is no change.</summary>
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_ints.TryGetValue(key, out var old) && old == value)
+            return;
+        _ints[key] = value;
+        _dirty = true;
+    }
 
-    /// <summary>Writes a float.</summary>
-    public void SetFloat(string key, float value) => _floats[key] = value;
+    /// <summary>Writes a float; writing the value already held is no change, and a non-finite value is refused with an error line.</summary>
+    public void SetFloat(string key, float value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        // JSON has no NaN or infinity, and a file holding one would be dropped at the next start anyway.
+        if (!float.IsFinite(value))
+        {
+            _log.Error($"PrefsStore: refused the non-finite value {value} for the float \"{key}\"; it keeps {GetFloat(key)}");
+            return;
+        }
+        if (_floats.TryGetValue(key, out var old) && BitConverter.SingleToInt32Bits(old) == BitConverter.SingleToInt32Bits(value))
+            return;
+        _floats[key] = value;
+        _dirty = true;
+    }
 
     /// <summary>A copy of every integer value.</summary>
-    public IReadOnlyDictionary<string, int> Ints => new Dictionary<string, int>(_ints);
+    public IReadOnlyDictionary<string, int> Ints => new Dictionary<string, int>(_ints, StringComparer.Ordinal);
 
     /// <summary>A copy of every float value.</summary>
-    public IReadOnlyDictionary<string, float> Floats => new Dictionary<string, float>(_floats);
+    public IReadOnlyDictionary<string, float> Floats => new Dictionary<string, float>(_floats, StringComparer.Ordinal);
 
-    /// <summary>End of a frame: the frame's changes go to disk.</summary>
+    /// <summary>End of a frame: when the frame changed something, one snapshot goes to the writer; never blocks on the disk.</summary>
     public void EndFrame()
     {
+        ReportWriterTrouble();
+        SubmitIfDirty();
     }
 
     /// <summary>Puts every change on disk before returning.</summary>
     public void Flush()
     {
+        ReportWriterTrouble();
+        SubmitIfDirty();
+        WaitForWriter();
+        ReportWriterTrouble();
     }
 
     /// <summary>Flushes and releases the store.</summary>
-    public void Dispose() => Flush();
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        Flush();
+        _disposed = true;
+    }
+
+    private void SubmitIfDirty()
+    {
+        if (!_dirty)
+            return;
+        _dirty = false;
+        if (_path is not null)
+            Submit(Serialize(_ints, _floats));
+    }
 }

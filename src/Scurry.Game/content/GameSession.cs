@@ -16,8 +16,8 @@ public static class GameSession
     public static void Install(GameRuntime runtime)
     {
         ResetStatics();
-        runtime.Scenes.Register(MenuScene, _ => { });
-        runtime.Scenes.Register(LevelScene, _ => { });
+        runtime.Scenes.Register(MenuScene, Content.MenuScene.Build);
+        runtime.Scenes.Register(LevelScene, Content.LevelScene.Build);
     }
 
     /// <summary>Sets every process-wide static of the game to its start value.</summary>

@@ -1,0 +1,34 @@
+using Scurry.Engine.Scenes;
+using Scurry.Engine.UI;
+using Scurry.Game.Players;
+
+namespace Scurry.Game.Content;
+
+/// <summary>What the level builder's steps have made so far, for the steps after them.</summary>
+internal sealed class LevelBuild(Scene scene)
+{
+    public Scene Scene { get; } = scene;
+
+    /// <summary>The flat ground under everything.</summary>
+    public SceneObject? Ground { get; set; }
+
+    /// <summary>The in-level HUD root: bars and messages.</summary>
+    public SceneObject? Hud { get; set; }
+
+    public FillBar? HealthBar { get; set; }
+
+    public FillBar? WaterBar { get; set; }
+
+    public SceneObject? DrinkHint { get; set; }
+
+    public SceneObject? NoCoins { get; set; }
+
+    public SceneObject? HealthFull { get; set; }
+
+    public SceneObject? NoNuts { get; set; }
+
+    /// <summary>The player squirrel's object, tagged "Player".</summary>
+    public SceneObject? Squirrel { get; set; }
+
+    public Player? Player { get; set; }
+}
