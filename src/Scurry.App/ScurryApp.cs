@@ -30,9 +30,9 @@ public static class ScurryApp
         AppSession? session = null;
         try
         {
-            session = AppSession.Start(options, error);
+            session = AppSession.Start(options, output, error);
             var code = options.Headless
-                ? HeadlessRunner.Run(session.Runtime, options, output)
+                ? HeadlessRunner.Run(session.Runtime, session.Script, options, output)
                 : RunWindow(window!, session, options);
             atExit?.Invoke(session.Runtime);
             return code;
