@@ -4,6 +4,7 @@ using Scurry.Engine.Input;
 using Scurry.Engine.Mathematics;
 using Scurry.Engine.Storage;
 using Scurry.Engine.Timing;
+using Scurry.Engine.UI;
 
 namespace Scurry.Engine.Scenes;
 
@@ -20,6 +21,8 @@ public sealed class GameRuntime : IDisposable
         Audio = new AudioSystem(Clock, log);
         Input = new GameInput();
         Scenes = new SceneManager(this);
+        Ui = new UiEventSystem(this);
+        DebugDraw = new DebugDraw(Clock);
     }
 
     /// <summary>The clocks.</summary>
@@ -42,6 +45,18 @@ public sealed class GameRuntime : IDisposable
 
     /// <summary>The audio: play requests, kept and passed to the device output when there is one.</summary>
     public AudioSystem Audio { get; }
+
+    /// <summary>The window's (or the headless screen's) size in pixels.</summary>
+    public ScreenMetrics Screen { get; } = new();
+
+    /// <summary>The UI's pointer, keyboard and gamepad routing, and clicks by button name.</summary>
+    public UiEventSystem Ui { get; }
+
+    /// <summary>The immediate-mode GUI: what the GUI pass drew this frame.</summary>
+    public Gui Gui { get; } = new();
+
+    /// <summary>Debug shapes asked for by diagnostics.</summary>
+    public DebugDraw DebugDraw { get; }
 
     /// <summary>The scenes.</summary>
     public SceneManager Scenes { get; }
@@ -69,6 +84,8 @@ public sealed class GameRuntime : IDisposable
         var scene = Scenes.Current;
         if (scene is not null)
         {
+            // The UI takes its presses before the game sees the frame: clicks run here, in the input phase.
+            Ui.Update(scene);
             scene.RunPhysicsSteps();
             scene.RunStarts();
             scene.RunFrameTicks();
@@ -76,6 +93,7 @@ public sealed class GameRuntime : IDisposable
             scene.Scheduler.ResumeRoutines();
             scene.RunLateTicks();
             Rendering?.Invoke(scene);
+            Gui.BeginPass(Screen.Width, Screen.Height);
             scene.RunGuiPass();
             scene.RunPendingDestroys();
         }
