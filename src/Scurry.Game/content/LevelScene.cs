@@ -32,6 +32,7 @@ public static partial class LevelScene
         AddSquirrel(level);
         AddLocomotion(level);
         AddCreatures(level);
+        AddAudio(level);
     }
 
     private static void AddHud(LevelBuild level)
