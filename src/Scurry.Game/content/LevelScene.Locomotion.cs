@@ -57,7 +57,8 @@ public static partial class LevelScene
             s.gravityMultiplier = 100f;
             s.groundNormalAdjustSpeed = 6f;
             s.forwardNormalAdjustSpeed = 3f;
-            s.walkableLayer = ~(1 << PlayerLayer);
+            // Not itself, and not water: over the river the squirrel walks on the bed below it.
+            s.walkableLayer = ~((1 << PlayerLayer) | (1 << Layers.Water) | (1 << Layers.IgnoreRaycast));
             s.gravityOffDistance = 0.5f;
             s.body = model;
             s.legs = [];
