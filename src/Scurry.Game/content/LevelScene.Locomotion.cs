@@ -44,6 +44,9 @@ public static partial class LevelScene
             c.Direction = 2;
         });
         var model = squirrel.Transform.Find(SquirrelRig.Model);
+        // The model's paws stay on the ground one radius below the pivot.
+        if (model is not null)
+            model.LocalPosition -= new Vector3(0f, CapsuleRadius, 0f);
         var spider = squirrel.AddComponent<Spider>(s =>
         {
             s.Enabled = false;
