@@ -33,6 +33,7 @@ public static partial class LevelScene
         AddLocomotion(level);
         AddCreatures(level);
         AddItemHandling(level);
+        AddCameraClearance(level);
     }
 
     private static void AddHud(LevelBuild level)
