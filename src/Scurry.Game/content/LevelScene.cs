@@ -32,6 +32,8 @@ public static partial class LevelScene
         AddSquirrel(level);
         AddLocomotion(level);
         AddCreatures(level);
+        AddItemHandling(level);
+        AddCameraClearance(level);
         AddAudio(level);
     }
 
