@@ -20,6 +20,7 @@ public sealed class GameRuntime : IDisposable
         Input = new GameInput();
         Scenes = new SceneManager(this);
         Ui = new UiEventSystem(this);
+        DebugDraw = new DebugDraw(Clock);
     }
 
     /// <summary>The clocks.</summary>
@@ -48,6 +49,9 @@ public sealed class GameRuntime : IDisposable
 
     /// <summary>The immediate-mode GUI: what the GUI pass drew this frame.</summary>
     public Gui Gui { get; } = new();
+
+    /// <summary>Debug shapes asked for by diagnostics.</summary>
+    public DebugDraw DebugDraw { get; }
 
     /// <summary>The scenes.</summary>
     public SceneManager Scenes { get; }

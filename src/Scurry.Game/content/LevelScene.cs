@@ -7,7 +7,7 @@ using Scurry.Game.Players;
 namespace Scurry.Game.Content;
 
 /// <summary>Builds scene 1, the level scene, in small steps that later content adds to.</summary>
-public static class LevelScene
+public static partial class LevelScene
 {
     /// <summary>The player squirrel's object name.</summary>
     public const string SquirrelName = "Player";
@@ -31,6 +31,7 @@ public static class LevelScene
         AddGround(level);
         AddHud(level);
         AddSquirrel(level);
+        AddLocomotion(level);
     }
 
     private static void AddGround(LevelBuild level)
