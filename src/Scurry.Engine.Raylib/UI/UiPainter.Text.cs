@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Scurry.Engine.UI;
 
@@ -10,6 +11,9 @@ public sealed partial class UiPainter
     private readonly List<string> _lines = [];
     private readonly StringBuilder _line = new();
 
+    // Wrapping measures every word, so each label keeps its last layout until its text, size or width changes.
+    private readonly ConditionalWeakTable<Label, Wrapped> _wrapped = [];
+
     private void DrawLabel(UiRect rect, Label label, float scale, bool greyed)
     {
         if (string.IsNullOrEmpty(label.Text))
@@ -18,9 +22,9 @@ public sealed partial class UiPainter
         var color = label.DrawColor;
         if (greyed)
             color = new Vector4(0.6f, 0.6f, 0.6f, color.W * 0.6f);
-        Wrap(label.Text, size, rect.Width);
+        var lines = Lines(label, size, rect.Width);
         var lineHeight = size * UiFont.LineHeight;
-        var blockHeight = (_lines.Count * lineHeight) - (lineHeight - size);
+        var blockHeight = (lines.Length * lineHeight) - (lineHeight - size);
         var top = UiDraw.ToRaylib(rect, _height).Y;
         var row = (int)label.Alignment / 3;
         var column = (int)label.Alignment % 3;
@@ -31,7 +35,7 @@ public sealed partial class UiPainter
             _ => top + rect.Height - blockHeight,
         };
         var drawn = UiDraw.ToColor(color);
-        foreach (var line in _lines)
+        foreach (var line in lines)
         {
             var width = _font.Measure(line, size).X;
             var x = column switch
@@ -43,6 +47,16 @@ public sealed partial class UiPainter
             _font.Draw(line, new Vector2(MathF.Round(x), MathF.Round(y)), size, drawn);
             y += lineHeight;
         }
+    }
+
+    private string[] Lines(Label label, float size, float width)
+    {
+        if (_wrapped.TryGetValue(label, out var last) && last.Text == label.Text && last.Size == size && last.Width == width)
+            return last.Lines;
+        Wrap(label.Text, size, width);
+        var lines = _lines.ToArray();
+        _wrapped.AddOrUpdate(label, new Wrapped(label.Text, size, width, lines));
+        return lines;
     }
 
     // Breaks the text at its line breaks and between words so that each line fits the width (a long word gets a line of its own).
@@ -71,4 +85,6 @@ public sealed partial class UiPainter
         if (_lines.Count > 1 && _lines[^1].Length == 0)
             _lines.RemoveAt(_lines.Count - 1);
     }
+
+    private sealed record Wrapped(string Text, float Size, float Width, string[] Lines);
 }

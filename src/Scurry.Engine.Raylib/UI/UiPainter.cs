@@ -18,6 +18,8 @@ public sealed partial class UiPainter : IDisposable
 {
     private readonly GpuResources _gpu = new();
     private readonly UiFont _font;
+    private readonly List<(Canvas, SceneObject)> _elements = [];
+    private readonly List<Canvas> _canvases = [];
     private int _width;
     private int _height;
 
@@ -31,7 +33,8 @@ public sealed partial class UiPainter : IDisposable
         _height = System.Math.Max(1, height);
         if (scene is null)
             return;
-        foreach (var (canvas, element) in UiTree.Elements(scene))
+        UiTree.Collect(scene, _elements, _canvases);
+        foreach (var (canvas, element) in _elements)
             DrawElement(canvas, element);
         DrawGui(scene.Runtime.Gui);
     }
@@ -50,8 +53,10 @@ public sealed partial class UiPainter : IDisposable
         var scale = canvas.ScaleFactor(_width, _height);
         var button = element.GetComponent<Button>() is { IsActiveAndEnabled: true } b ? b : null;
         var hasImage = element.GetComponent<Image>() is { IsActiveAndEnabled: true };
-        foreach (var component in element.GetComponents<Component>())
+        var components = element.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (!component.IsActiveAndEnabled)
                 continue;
             switch (component)
