@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using EngineMesh = Scurry.Engine.Rendering.Mesh;
-using RlMesh = Raylib_cs.Mesh;
 using Rl = Raylib_cs.Raylib;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Scurry.Engine.Raylib.Rendering;
 
