@@ -15,6 +15,9 @@ public sealed class Layers
     /// <summary>The user interface.</summary>
     public const int UI = 5;
 
+    /// <summary>The first free layer, named "DepthLayer": carried objects move to it.</summary>
+    public const int DepthLayer = 8;
+
     /// <summary>Every layer.</summary>
     public const int AllLayers = ~0;
 
@@ -32,6 +35,7 @@ public sealed class Layers
         _names[IgnoreRaycast] = "Ignore Raycast";
         _names[Water] = "Water";
         _names[UI] = "UI";
+        _names[DepthLayer] = "DepthLayer";
         Array.Fill(_collides, uint.MaxValue);
     }
 

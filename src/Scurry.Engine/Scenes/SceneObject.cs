@@ -97,6 +97,7 @@ public sealed partial class SceneObject
     internal void OnHierarchyChanged(bool wasActive)
     {
         Scene?.OnRootChanged(this);
+        Scene?.Physics.OnHierarchyChanged();
         Scene?.OnActivationChanged(this, wasActive);
     }
 

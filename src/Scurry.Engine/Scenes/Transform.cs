@@ -132,6 +132,7 @@ public sealed partial class Transform
     private void Touch()
     {
         Version++;
+        SceneObject.Scene?.Physics.TransformsMoved();
         foreach (var child in _children)
             child.Touch();
     }

@@ -1,0 +1,140 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Scurry.Engine.Scenes;
+
+namespace Scurry.Engine.Physics;
+
+/// <summary>Trigger and collision callbacks, derived each step from the pairs that touch.</summary>
+/// <remarks>
+/// Triggers are found by overlap tests against the tree after the step, so sleeping bodies and kinematic
+/// bodies against static colliders count. A pair whose collider went away (destroyed, disabled, deactivated)
+/// gets its exit in the next step. Callbacks run after the simulation; what they add or remove waits for the
+/// next step or query.
+/// </remarks>
+public sealed partial class PhysicsWorld
+{
+    private readonly List<IDynamicTreeProxy> _candidates = [];
+    private List<ContactPair> _triggerList = [];
+    private List<ContactPair> _lastTriggerList = [];
+    private HashSet<(long, long)> _triggerPairs = [];
+    private HashSet<(long, long)> _lastTriggerPairs = [];
+    private List<ContactPair> _collisionList = [];
+    private List<ContactPair> _lastCollisionList = [];
+    private HashSet<(long, long)> _collisionPairs = [];
+    private HashSet<(long, long)> _lastCollisionPairs = [];
+
+    private void FindContacts()
+    {
+        (_lastTriggerList, _triggerList) = (_triggerList, _lastTriggerList);
+        (_lastTriggerPairs, _triggerPairs) = (_triggerPairs, _lastTriggerPairs);
+        (_lastCollisionList, _collisionList) = (_collisionList, _lastCollisionList);
+        (_lastCollisionPairs, _collisionPairs) = (_collisionPairs, _lastCollisionPairs);
+        _triggerList.Clear();
+        _triggerPairs.Clear();
+        _collisionList.Clear();
+        _collisionPairs.Clear();
+        FindTriggers();
+        FindCollisions();
+    }
+
+    private void FindTriggers()
+    {
+        var tree = World.DynamicTree;
+        foreach (var entry in _colliders)
+        {
+            if (!entry.IsTrigger || entry.Removed || entry.Body is null)
+                continue;
+            foreach (var s in entry.Shapes)
+            {
+                _candidates.Clear();
+                tree.Query(_candidates, s.Shape.WorldBoundingBox);
+                foreach (var proxy in _candidates)
+                {
+                    if (proxy is not RigidBodyShape shape || EntryOf(shape) is not { } other || other.Owner == entry)
+                        continue;
+                    var a = s.Body;
+                    var b = other.Body;
+                    if (a == b || (a.IsStatic && b.IsStatic))
+                        continue;
+                    var key = ContactPair.KeyOf(s, other);
+                    if (_triggerPairs.Contains(key)
+                        || !Layers.Collide(entry.Collider.SceneObject.Layer, other.Collider.SceneObject.Layer))
+                        continue;
+                    if (!NarrowPhase.Overlap(s.Shape, shape, a.Body.Orientation, b.Body.Orientation, a.Body.Position, b.Body.Position))
+                        continue;
+                    _triggerPairs.Add(key);
+                    _triggerList.Add(ContactPair.Of(s, other));
+                }
+            }
+        }
+        _candidates.Clear();
+    }
+
+    private void FindCollisions()
+    {
+        foreach (var body in _rigidbodies)
+        {
+            foreach (var arbiter in body.Body.Contacts)
+            {
+                ref var data = ref arbiter.Handle.Data;
+                if ((data.UsageMask & 0xF) == 0)
+                    continue;
+                if (!_shapes.TryGetValue(data.Key.Key1, out var x) || !_shapes.TryGetValue(data.Key.Key2, out var y))
+                    continue;
+                var key = ContactPair.KeyOf(x, y);
+                if (_collisionPairs.Add(key))
+                    _collisionList.Add(ContactPair.Of(x, y));
+            }
+        }
+    }
+
+    private void DispatchContacts()
+    {
+        foreach (var pair in _triggerList)
+            SendTriggers(pair, _lastTriggerPairs.Contains(pair.Key) ? TriggerPhase.Stay : TriggerPhase.Enter);
+        foreach (var pair in _lastTriggerList)
+            if (!_triggerPairs.Contains(pair.Key))
+                SendTriggers(pair, TriggerPhase.Exit);
+        foreach (var pair in _collisionList)
+            SendCollisions(pair, CollisionPhase.Stay);
+        foreach (var pair in _lastCollisionList)
+            if (!_collisionPairs.Contains(pair.Key))
+                SendCollisions(pair, CollisionPhase.Exit);
+    }
+
+    private void SendTriggers(ContactPair pair, TriggerPhase phase)
+    {
+        var a = pair.A.Collider;
+        var b = pair.B.Collider;
+        SendTrigger(a.SceneObject, phase, b);
+        SendTrigger(b.SceneObject, phase, a);
+        if (pair.BodyObjectA is { } bodyA)
+            SendTrigger(bodyA, phase, b);
+        if (pair.BodyObjectB is { } bodyB)
+            SendTrigger(bodyB, phase, a);
+    }
+
+    private void SendCollisions(ContactPair pair, CollisionPhase phase)
+    {
+        var a = pair.A.Collider;
+        var b = pair.B.Collider;
+        SendCollision(a.SceneObject, phase, a, b);
+        SendCollision(b.SceneObject, phase, b, a);
+        if (pair.BodyObjectA is { } bodyA)
+            SendCollision(bodyA, phase, a, b);
+        if (pair.BodyObjectB is { } bodyB)
+            SendCollision(bodyB, phase, b, a);
+    }
+
+    private void SendTrigger(SceneObject target, TriggerPhase phase, Collider other)
+    {
+        if (!target.IsDestroyed && target.ActiveInHierarchy)
+            Scene.SendTrigger(target, phase, other);
+    }
+
+    private void SendCollision(SceneObject target, CollisionPhase phase, Collider own, Collider other)
+    {
+        if (!target.IsDestroyed && target.ActiveInHierarchy)
+            Scene.SendCollision(target, phase, new Collision(own, other));
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Scurry.Engine.Physics;
+
+/// <summary>Carrying transforms the game wrote into the simulation, and the simulated poses back.</summary>
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Hand moves longer than this are teleports rather than sweeps.</summary>
+    internal const float TeleportDistance = 2f;
+
+    private long _movedEpoch = 1;
+    private long _syncedEpoch;
+
+    /// <summary>Some transform of the scene changed.</summary>
+    internal void TransformsMoved() => _movedEpoch++;
+
+    /// <summary>Before a query: static and kinematic colliders go where the game put them.</summary>
+    private void SyncForQueries()
+    {
+        if (_syncedEpoch == _movedEpoch)
+            return;
+        SyncStatics();
+        foreach (var body in _rigidbodies)
+            if (body.Rigidbody!.IsKinematic)
+                PushKinematic(body);
+        _syncedEpoch = _movedEpoch;
+    }
+
+    private void SyncStatics()
+    {
+        foreach (var body in _statics)
+        {
+            var t = body.Pivot;
+            if (t.Version == body.Version)
+                continue;
+            if (t.LossyScale != body.Scale)
+            {
+                BuildStatic(body, body.Colliders[0]);
+                continue;
+            }
+            body.Body.Position = t.Position;
+            body.Body.Orientation = t.Rotation;
+            body.Version = t.Version;
+        }
+    }
+
+    /// <summary>Before a step: every body goes where the game put it.</summary>
+    private void PushPoses(float dt)
+    {
+        SyncStatics();
+        foreach (var body in _rigidbodies)
+        {
+            CheckCompound(body);
+            if (body.Dirty)
+                BuildCompound(body);
+            if (body.Rigidbody!.IsKinematic)
+                PushKinematic(body);
+            else
+                PushDynamic(body);
+        }
+        _syncedEpoch = _movedEpoch;
+        _ = dt;
+    }
+
+    // A child collider that moved against its rigid body, or a new scale, reshapes the compound.
+    private static void CheckCompound(BodyEntry body)
+    {
+        if (body.Pivot.LossyScale != body.Scale)
+        {
+            body.Dirty = true;
+            return;
+        }
+        foreach (var c in body.Colliders)
+        {
+            var t = c.Collider.Transform;
+            if (t == body.Pivot || t.Version == c.Version)
+                continue;
+            c.Version = t.Version;
+            var (position, rotation) = Relative(body.Pivot, t);
+            if (Vector3.DistanceSquared(position, c.RelativePosition) > 1e-10f
+                || MathF.Abs(Quaternion.Dot(rotation, c.RelativeRotation)) < 0.9999999f
+                || t.LossyScale != c.Scale)
+            {
+                body.Dirty = true;
+                return;
+            }
+        }
+    }
+
+    private static void PushKinematic(BodyEntry body)
+    {
+        var t = body.Pivot;
+        if (t.Version == body.Version)
+            return;
+        var rotation = t.Rotation;
+        body.Body.Orientation = rotation;
+        body.Body.Position = body.TargetCenter(t.Position, rotation);
+        body.Body.SetActivationState(true);
+        body.Version = t.Version;
+    }
+
+    private void PushDynamic(BodyEntry body)
+    {
+        var t = body.Pivot;
+        if (t.Version == body.Version)
+            return;
+        var rotation = t.Rotation;
+        var target = body.TargetCenter(t.Position, rotation);
+        var b = body.Body;
+        var from = (Vector3)b.Position;
+        b.Orientation = rotation;
+        var move = target - from;
+        if (move.Length() > TeleportDistance || !body.HasSolidShapes)
+        {
+            b.Position = target;
+        }
+        else
+        {
+            var reached = Slide(body, from, move);
+            b.Position = reached;
+            if (Vector3.DistanceSquared(reached, target) > 1e-12f)
+            {
+                // Tell the game where the body actually stopped.
+                t.Position = reached - Vector3.Transform(body.CenterOffset, rotation);
+            }
+        }
+        b.SetActivationState(true);
+        body.Version = t.Version;
+    }
+
+    /// <summary>After a step: dynamic bodies' poses go back to their transforms.</summary>
+    private void PullPoses()
+    {
+        foreach (var body in _rigidbodies)
+        {
+            var b = body.Body;
+            if (b.MotionType != MotionType.Dynamic || !b.IsActive)
+                continue;
+            JQuaternion orientation = b.Orientation;
+            var rotation = Quaternion.Normalize(orientation);
+            var position = (Vector3)b.Position - Vector3.Transform(body.CenterOffset, rotation);
+            var t = body.Pivot;
+            if (position != t.Position || rotation != t.Rotation)
+                t.SetPositionAndRotation(position, rotation);
+            body.Version = t.Version;
+        }
+    }
+}
