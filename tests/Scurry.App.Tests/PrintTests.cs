@@ -34,7 +34,7 @@ public sealed class PrintTests : IDisposable
             "Player.maxhealth=100",
             "Player.healthbar=0.3",
             "Player.healthbar.FillAmount=0.3",
-            "Player.Transform=0,0,0",
+            "Player.Transform=0.5,0,0.5",
             "Player.Transform.LocalScale=1,1,1",
             "Player.drink=false",
             // Water at 0.2 is below the hint level, so the drink hint shows; the shop message does not.

@@ -31,6 +31,7 @@ public static partial class LevelScene
         AddHud(level);
         AddSquirrel(level);
         AddLocomotion(level);
+        OnScreenLayout.Build(scene);
     }
 
     private static void AddHud(LevelBuild level)
