@@ -29,6 +29,7 @@ public static partial class LevelScene
         var level = new LevelBuild(scene);
         AddWorld(level);
         AddHud(level);
+        LayOutHud(level);
         AddSquirrel(level);
         AddLocomotion(level);
         OnScreenLayout.Build(scene);
