@@ -50,6 +50,13 @@ public sealed partial record InputBindings
                 new(InputNames.Fire2, rightMouse),
                 B(InputNames.Fire2, Key.LeftAlt),
                 new(InputNames.Fire2, InputControl.OfGamepadButton(GamepadButton.LeftShoulder)),
+                // The pad moves the UI focus; the names are those the UI event system reads.
+                new("UI Up", InputControl.OfGamepadButton(GamepadButton.DpadUp)),
+                new("UI Down", InputControl.OfGamepadButton(GamepadButton.DpadDown)),
+                new("UI Left", InputControl.OfGamepadButton(GamepadButton.DpadLeft)),
+                new("UI Right", InputControl.OfGamepadButton(GamepadButton.DpadRight)),
+                new("Submit", InputControl.OfGamepadButton(GamepadButton.FaceDown)),
+                new("Cancel", InputControl.OfGamepadButton(GamepadButton.FaceRight)),
             ],
             Keys =
             [
