@@ -54,20 +54,18 @@ internal sealed record ClickEvent(int Frame, int Line, string ObjectName) : Scri
 {
     public override void Apply(ScriptContext context)
     {
-        var target = context.Runtime.Scene?.Find(ObjectName);
-        if (target is null)
+        switch (context.Runtime.Ui.Click(ObjectName))
         {
-            context.Log.Error($"script line {Line}: click {ObjectName}: no active object of that name in the scene");
-            return;
+            case ClickResult.NotFound:
+                context.Log.Error($"script line {Line}: click {ObjectName}: no active object of that name in the scene");
+                break;
+            case ClickResult.NoButton:
+                context.Log.Error($"script line {Line}: click {ObjectName}: the object has no button");
+                break;
+            case ClickResult.Ignored:
+                context.Log.Log($"script line {Line}: click {ObjectName}: the button did not take the click (not interactable or switched off)");
+                break;
         }
-        var button = target.GetComponent<Button>();
-        if (button is null)
-        {
-            context.Log.Error($"script line {Line}: click {ObjectName}: the object has no button");
-            return;
-        }
-        if (!button.Click())
-            context.Log.Log($"script line {Line}: click {ObjectName}: the button did not take the click (not interactable or switched off)");
     }
 }
 

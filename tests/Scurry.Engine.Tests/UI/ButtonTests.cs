@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scurry.Engine.Scenes;
 using Scurry.Engine.UI;
 
 namespace Scurry.Engine.Tests.UI;
@@ -94,5 +95,21 @@ public sealed class ButtonTests
         var button = ui.Add<Button>("b", AnchorPreset.Center, new Vector2(100f, 50f));
         Assert.Throws<ArgumentException>(() => button.Bind(ui.Receiver, "Missing"));
         Assert.Throws<ArgumentException>(() => button.Bind(ui.Receiver, nameof(Receiver.Ping), 4));
+    }
+
+    [Fact]
+    public void A_cloned_button_calls_the_clone_of_its_bound_component_and_leaves_the_template_alone()
+    {
+        using var ui = new UiScene();
+        var template = SceneObject.CreateTemplate("Row");
+        var receiver = template.AddComponent<Receiver>();
+        var button = template.CreateChild("Buy").AddComponent<Button>();
+        button.Bind(receiver, nameof(Receiver.Pick), 4);
+
+        var clone = ui.Scene.Instantiate(template, ui.Canvas.Transform);
+        Assert.True(clone.Transform.Find("Buy")!.SceneObject.GetComponent<Button>()!.Click());
+
+        Assert.Equal(["Pick(4)"], clone.GetComponent<Receiver>()!.Calls);
+        Assert.Empty(receiver.Calls);
     }
 }
