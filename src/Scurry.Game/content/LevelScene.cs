@@ -31,6 +31,7 @@ public static partial class LevelScene
         AddHud(level);
         AddSquirrel(level);
         AddLocomotion(level);
+        AddView(level);
     }
 
     private static void AddHud(LevelBuild level)
