@@ -1,5 +1,3 @@
-using Scurry.Engine.Raylib.Input;
-using Scurry.Engine.Raylib.UI;
 using Scurry.Engine.Raylib.Windowing;
 
 namespace Scurry.App;
@@ -8,10 +6,5 @@ namespace Scurry.App;
 public static class Program
 {
     /// <summary>Runs the game, in the raylib window unless --headless.</summary>
-    public static int Main(string[] args)
-    {
-        var window = new RaylibWindowHost().WithUi();
-        window.Opened += runtime => runtime.Input.AttachDevices(new RaylibDevices());
-        return ScurryApp.Run(args, Console.Out, Console.Error, window);
-    }
+    public static int Main(string[] args) => ScurryApp.Run(args, Console.Out, Console.Error, window: new RaylibWindowHost());
 }

@@ -23,7 +23,7 @@ public sealed class PrintTests : IDisposable
             2 print Player.health_ful
             2 print Player.anim
             2 print Play_Screen.Number
-            2 print Camera.Transform
+            2 print SpectatingCamera.Transform
             """);
 
         var run = _app.Run("--headless", "--scene", "1", "--script", script);
@@ -34,7 +34,7 @@ public sealed class PrintTests : IDisposable
             "Player.maxhealth=100",
             "Player.healthbar=0.3",
             "Player.healthbar.FillAmount=0.3",
-            "Player.Transform=0.5,0,0.5",
+            "Player.Transform=0.5,0.15,0.5",
             "Player.Transform.LocalScale=1,1,1",
             "Player.drink=false",
             // Water at 0.2 is below the hint level, so the drink hint shows; the shop message does not.
@@ -42,7 +42,7 @@ public sealed class PrintTests : IDisposable
             "Player.health_ful=inactive",
             "Player.anim=active",
             "Play_Screen.Number=0",
-            "Camera.Transform=none",
+            "SpectatingCamera.Transform=none",
         ], run.Prints);
     }
 

@@ -66,7 +66,8 @@ internal sealed unsafe class GpuResources : IDisposable
             uploaded = Rl.LoadTextureFromImage(image);
         }
         Rl.GenTextureMipmaps(ref uploaded);
-        Rl.SetTextureFilter(uploaded, TextureFilter.Trilinear);
+        // Bilinear between mip levels costs software rasterisers far less than trilinear, for a look hard to tell apart.
+        Rl.SetTextureFilter(uploaded, TextureFilter.Bilinear);
         Rl.SetTextureWrap(uploaded, TextureWrap.Repeat);
         _textures[texture] = uploaded;
         return uploaded;

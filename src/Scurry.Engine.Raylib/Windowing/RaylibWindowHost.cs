@@ -1,6 +1,9 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Scurry.Engine.Diagnostics;
+using Scurry.Engine.Raylib.Input;
 using Scurry.Engine.Raylib.Rendering;
+using Scurry.Engine.Raylib.UI;
 using Scurry.Engine.Scenes;
 using Rl = Raylib_cs.Raylib;
 
@@ -9,7 +12,7 @@ namespace Scurry.Engine.Raylib.Windowing;
 /// <summary>The window mode: a raylib window running the game's frame loop with real frame time, the renderer, screenshots and fullscreen.</summary>
 /// <remarks>
 /// Each frame: the runtime's frame (input, physics, ticks; the scene is drawn at its rendering point, then the
-/// overlays, then the GUI pass), a screenshot if one is due, the buffer swap, the frame cap, and the input poll
+/// GUI pass), the UI painted over it, a screenshot if one is due, the buffer swap, the frame cap, and the input poll
 /// for the next frame. The end of the frame is our own rather than raylib's, which would also take its own F12
 /// screenshots into the working folder.
 /// </remarks>
@@ -20,22 +23,24 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
 
     private readonly FramePacer _pacer = new();
     private SceneRenderer? _renderer;
-    private bool _vsync;
+    private UiPainter? _painter;
+    private FrameTimings _timings;
+    private long _sceneTicks;
 
     /// <summary>The window's settings.</summary>
     public DisplaySettings Settings { get; } = settings ?? new DisplaySettings();
 
-    /// <summary>Drawn after the scene each frame, before the GUI pass (the UI layer's painter).</summary>
-    public List<Action<Scene>> Overlays { get; } = [];
-
     /// <summary>The renderer while the window is open.</summary>
     public SceneRenderer? Renderer => _renderer;
 
+    /// <summary>Where the time of the last finished frame went.</summary>
+    public FrameTimings LastFrame { get; private set; }
+
+    /// <summary>Called after each frame with its timings (the frame-time bench listens here).</summary>
+    public event Action<FrameTimings>? FrameTimed;
+
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
-
-    /// <summary>Called once the window and its GL context exist, before the first frame (devices, painters).</summary>
-    public event Action<GameRuntime>? Opened;
 
     /// <inheritdoc />
     public int Run(GameRuntime runtime, WindowOptions options)
@@ -44,8 +49,9 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         try
         {
             _renderer = new SceneRenderer(runtime.Log, Settings.Renderer);
+            _painter = new UiPainter(runtime.Log);
+            runtime.Input.AttachDevices(new RaylibDevices());
             runtime.Rendering += Draw;
-            Opened?.Invoke(runtime);
             while (Frames < (options.Frames ?? long.MaxValue) && !Rl.WindowShouldClose())
                 RunFrame(runtime, options);
             // Closing the window ends the game: everything the store holds goes to disk before the window goes.
@@ -57,6 +63,8 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
             runtime.Rendering -= Draw;
             _renderer?.Dispose();
             _renderer = null;
+            _painter?.Dispose();
+            _painter = null;
             Rl.CloseWindow();
         }
     }
@@ -66,10 +74,22 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
     {
         HandleWindowKeys();
         var real = _pacer.NextFrame();
+        if (Frames > 0)
+        {
+            LastFrame = _timings with { Total = real * 1000.0 };
+            FrameTimed?.Invoke(LastFrame);
+        }
+        var start = Stopwatch.GetTimestamp();
+        _sceneTicks = 0;
         var paused = Settings.PauseWhenUnfocused && !Rl.IsWindowFocused();
         var frameTime = paused ? 0f : options.FixedFrameTime ?? real;
+        runtime.Screen.Resize(Rl.GetRenderWidth(), Rl.GetRenderHeight());
         Rl.BeginDrawing();
         runtime.Frame(frameTime);
+        var afterGame = Stopwatch.GetTimestamp();
+        // The UI goes over the scene: its canvases, then what the GUI pass recorded.
+        _painter!.Draw(runtime.Scene, runtime.Screen.Width, runtime.Screen.Height);
+        var afterUi = Stopwatch.GetTimestamp();
         Frames++;
         var last = options.Frames is { } limit && Frames >= limit;
         if (last && options.ScreenshotPath is { } path)
@@ -78,6 +98,8 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
             Capture(runtime.Log, Screenshot.NextPath(options.DataFolder));
         Rlgl.DrawRenderBatchActive();
         Rl.SwapScreenBuffer();
+        var afterSwap = Stopwatch.GetTimestamp();
+        _timings = new FrameTimings(0, Ms(afterGame - start - _sceneTicks), Ms(_sceneTicks), Ms(afterUi - afterGame), Ms(afterSwap - afterUi));
         // In the background the game holds still, so a few frames a second are plenty.
         _pacer.WaitForCap(paused ? 20 : Settings.FrameCap);
         Rl.PollInputEvents();
@@ -85,17 +107,18 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
 
     private void Draw(Scene scene)
     {
+        var start = Stopwatch.GetTimestamp();
         _renderer!.Render(scene, Rl.GetRenderWidth(), Rl.GetRenderHeight());
-        foreach (var overlay in Overlays)
-            overlay(scene);
+        _sceneTicks += Stopwatch.GetTimestamp() - start;
     }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     private void Open(DebugLog log)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        _vsync = Settings.VSync;
-        if (_vsync)
+        if (Settings.VSync)
             flags |= ConfigFlags.VSyncHint;
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(Math.Max(320, Settings.Width), Math.Max(180, Settings.Height), Settings.Title);
@@ -106,7 +129,7 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         Rl.SetExitKey(KeyboardKey.Null);
         if (Settings.Fullscreen)
             Rl.ToggleBorderlessWindowed();
-        log.Log($"Window: {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()}, vsync {(_vsync ? "on" : "off")}, frame cap {(Settings.FrameCap > 0 ? Settings.FrameCap.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none")}");
+        log.Log($"Window: {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()}, vsync {(Settings.VSync ? "on" : "off")}, frame cap {(Settings.FrameCap > 0 ? Settings.FrameCap.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none")}");
     }
 
     private static void HandleWindowKeys()

@@ -65,9 +65,6 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Called after the late ticks and before the GUI pass: the window draws the scene here.</summary>
     public event Action<Scene>? Rendering;
 
-    /// <summary>Called right after the GUI pass, when the frame's UI and GUI drawings are complete: the window paints the UI here.</summary>
-    public event Action<Scene>? GuiPassEnded;
-
     /// <summary>Called at the very end of each frame, after destroys and scene loads.</summary>
     public event Action? FrameEnded;
 
@@ -93,7 +90,6 @@ public sealed class GameRuntime : IDisposable
             Rendering?.Invoke(scene);
             Gui.BeginPass(Screen.Width, Screen.Height);
             scene.RunGuiPass();
-            GuiPassEnded?.Invoke(scene);
             scene.RunPendingDestroys();
         }
         Prefs.EndFrame();

@@ -32,6 +32,7 @@ public static partial class LevelScene
         LayOutHud(level);
         AddSquirrel(level);
         AddLocomotion(level);
+        AddView(level);
         OnScreenLayout.Build(scene);
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scurry.Engine.Input;
 
-namespace Scurry.Engine.Tests.Input;
+namespace Scurry.Engine.Tests.Inputs;
 
 public sealed class PadAndPointerTests
 {

@@ -32,6 +32,7 @@ public sealed class DeadBodyTests
     public void The_dead_squirrel_takes_the_running_squirrels_pose_bone_by_bone()
     {
         using var level = new LevelFixture();
+        level.HoldLocomotion();
         level.Game.FrameWith(() => level.Anim.SetBool("run", true));
         level.Game.Frames(23);
         level.Game.FrameWith(() => level.Damage.Dead(0));

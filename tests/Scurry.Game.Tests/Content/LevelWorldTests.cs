@@ -69,9 +69,10 @@ public sealed class LevelWorldTests
         using var level = Level();
         level.Game.Frames(30);
         var at = level.Squirrel.Transform.Position;
-        var hit = Down(level, at.X, at.Z);
+        var hit = Down(level, at.X, at.Z, ~(1 << LevelScene.PlayerLayer));
         Assert.Equal(LevelScene.TerrainName, hit.SceneObject.Name);
-        Assert.Equal(hit.Point.Y, at.Y, 2);
+        // The squirrel's pivot is its capsule's centre, one radius above the ground.
+        Assert.Equal(hit.Point.Y + LevelScene.CapsuleRadius, at.Y, 2);
 
         var lowest = float.MaxValue;
         foreach (var r in level.Squirrel.GetComponentsInChildren<MeshRenderer>())
