@@ -33,6 +33,8 @@ public static partial class LevelScene
         AddSquirrel(level);
         AddLocomotion(level);
         AddView(level);
+        AddCreatures(level);
+        AddAudio(level);
         OnScreenLayout.Build(scene);
     }
 
