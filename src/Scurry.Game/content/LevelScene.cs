@@ -29,12 +29,15 @@ public static partial class LevelScene
         var level = new LevelBuild(scene);
         AddWorld(level);
         AddHud(level);
+        LayOutHud(level);
         AddSquirrel(level);
         AddLocomotion(level);
+        AddView(level);
         AddCreatures(level);
         AddItemHandling(level);
         AddCameraClearance(level);
         AddAudio(level);
+        OnScreenLayout.Build(scene);
     }
 
     private static void AddHud(LevelBuild level)
