@@ -30,6 +30,7 @@ public static partial class LevelScene
         AddWorld(level);
         AddHud(level);
         AddSquirrel(level);
+        AddLocomotion(level);
     }
 
     private static void AddHud(LevelBuild level)
