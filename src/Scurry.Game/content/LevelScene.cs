@@ -32,6 +32,8 @@ public static partial class LevelScene
         AddHud(level);
         AddSquirrel(level);
         AddLocomotion(level);
+        AddCreatures(level);
+        AddAudio(level);
     }
 
     private static void AddHud(LevelBuild level)

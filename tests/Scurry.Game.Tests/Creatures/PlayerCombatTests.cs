@@ -65,6 +65,25 @@ public sealed class PlayerCombatTests
     }
 
     [Fact]
+    public void Enough_attacks_kill_an_enemy_into_its_dead_body()
+    {
+        using var arena = new Arena()
+            .WithEnemy(EnemyKind.Snake, "Snake", new Vector3(0f, 0f, 3f))
+            .SetUpPlayer((p, _) => Arm(p, 0f))
+            .Start();
+        var snake = arena.Enemy("Snake");
+        for (var i = 0; i < 4; i++)
+            arena.Game.FrameWith(() => arena.Player.Attack());
+        arena.Game.Frames(1);
+        Assert.True(snake.SceneObject.ActiveSelf);
+
+        arena.Game.FrameWith(() => arena.Player.Attack());
+        arena.Game.Frames(1);
+        Assert.False(snake.SceneObject.ActiveSelf);
+        Assert.Single(arena.Scene.Objects, o => o.Name == "Snake_Dead");
+    }
+
+    [Fact]
     public void Only_the_first_thing_a_ray_hits_counts()
     {
         using var arena = new Arena()
