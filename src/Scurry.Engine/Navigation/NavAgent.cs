@@ -124,7 +124,7 @@ public sealed class NavAgent : Component
         var desired = Vector3.Zero;
         if (HasPath && !IsStopped)
             desired = Steer();
-        _velocity = VectorMathLite.MoveTowards(_velocity, desired, Acceleration * dt);
+        _velocity = VectorMath.MoveTowards(_velocity, desired, Acceleration * dt);
         if (_velocity.LengthSquared() < 1e-10f)
             return;
         var position = Transform.Position + _velocity * dt;
