@@ -19,7 +19,7 @@ public sealed class AnimationState(AnimationClip clip)
     public int layer { get; set; }
 
     /// <summary>What happens past the end.</summary>
-    public WrapMode wrapMode { get; set; } = WrapMode.Once;
+    public WrapMode wrapMode { get; set; } = clip.wrapMode;
 
     /// <summary>Seconds played, not wrapped.</summary>
     public float time { get; set; }
