@@ -152,6 +152,8 @@ public sealed partial class PhysicsWorld
         var body = World.CreateRigidBody();
         var entry = new BodyEntry(body, rb.Transform, rb);
         body.Tag = entry;
+        // No drag unless the game asks: velocities stay as forces leave them.
+        body.Damping = (0f, 0.001f);
         rb.Entry = entry;
         _rigidbodies.Add(entry);
         entry.Dirty = true;

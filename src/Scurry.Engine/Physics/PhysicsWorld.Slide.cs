@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld
     private ShapeEntry? _sweepShape;
     private JQuaternion _sweepOrientation;
     private JVector _sweepPosition;
+    private Vector3 _sweepDirection;
     private DynamicTree.SweepCastFilterPre? _slidePre;
     private DynamicTree.SweepCastFilterPost? _slidePost;
 
@@ -75,6 +76,7 @@ public sealed partial class PhysicsWorld
         _sweeper = body;
         _sweepOrientation = body.Body.Orientation;
         _sweepPosition = position;
+        _sweepDirection = direction;
         var tree = World.DynamicTree;
         foreach (var c in body.Colliders)
         {
@@ -85,19 +87,16 @@ public sealed partial class PhysicsWorld
                 _sweepShape = s;
                 var shape = s.Shape;
                 if (tree.SweepCast(shape, _sweepOrientation, _sweepPosition, direction, length, _slidePre, _slidePost,
-                        out _, out _, out _, out var n, out var lambda) && lambda < distance)
+                        out var proxy, out _, out _, out var n, out var lambda) && lambda < distance)
                 {
                     distance = lambda;
-                    normal = -(Vector3)n;
+                    normal = proxy is RigidBodyShape hit ? SurfaceNormal(hit, -(Vector3)n) : -(Vector3)n;
                 }
             }
         }
         _sweeper = null;
         _sweepShape = null;
-        var l = normal.Length();
-        if (l > 1e-12f)
-            normal /= l;
-        else
+        if (normal.LengthSquared() < 0.5f)
             normal = -direction;
         return distance < float.MaxValue;
     }
@@ -115,17 +114,38 @@ public sealed partial class PhysicsWorld
 
     private bool SlideResult(DynamicTree.SweepCastResult result)
     {
+        if (result.Entity is not RigidBodyShape shape)
+            return false;
         if (result.Lambda > Inside)
-            return true;
-        // Already touching: keep the move from going further in, and look past it.
-        if (result.Entity is RigidBodyShape shape)
         {
-            var other = shape.RigidBody;
-            NarrowPhase.Collision(_sweepShape!.Shape, shape, _sweepOrientation, other.Orientation, _sweepPosition, other.Position,
-                out _, out _, out var n, out var penetration);
-            if (penetration > -Skin && ((Vector3)n).LengthSquared() > 0.5f)
-                _blockers.Add(-(Vector3)n);
+            // A surface the move only grazes (ground seams, a wall alongside) does not stop it.
+            var outward = SurfaceNormal(shape, -(Vector3)result.Normal);
+            if (Vector3.Dot(outward, _sweepDirection) < -0.05f)
+                return true;
+            if (outward.LengthSquared() > 0.5f)
+                _blockers.Add(outward);
+            return false;
         }
+        // Already touching: keep the move from going further in, and look past it.
+        var other = shape.RigidBody;
+        NarrowPhase.Collision(_sweepShape!.Shape, shape, _sweepOrientation, other.Orientation, _sweepPosition, other.Position,
+            out _, out _, out var n, out var penetration);
+        if (penetration > -Skin && ((Vector3)n).LengthSquared() > 0.5f)
+            _blockers.Add(SurfaceNormal(shape, -(Vector3)n));
         return false;
+    }
+
+    // Triangles push along their face normal: their edges would otherwise catch a body sliding over a seam.
+    private static Vector3 SurfaceNormal(RigidBodyShape shape, Vector3 normal)
+    {
+        if (shape is TriangleShape triangle)
+        {
+            triangle.GetWorldVertices(out var a, out var b, out var c);
+            var face = Vector3.Cross((Vector3)b - (Vector3)a, (Vector3)c - (Vector3)a);
+            if (face.LengthSquared() > 1e-12f)
+                return Vector3.Normalize(face);
+        }
+        var l = normal.Length();
+        return l > 1e-12f ? normal / l : normal;
     }
 }

@@ -24,6 +24,7 @@ public sealed partial class Scene
             try
             {
                 RunStarts();
+                Physics.EnsureUpToDate();
                 ForEachTicking(Hook.PhysicsTick);
                 Physics.Step(GameClock.FixedStep);
             }
