@@ -77,6 +77,14 @@ public sealed partial class PhysicsWorld
             _topologyDirty = true;
     }
 
+    /// <summary>An object changed layer: its shapes are rebuilt so that the solver asks the collision matrix again.</summary>
+    internal void OnLayerChanged(SceneObject obj)
+    {
+        foreach (var c in obj.Components)
+            if (c is Collider collider)
+                MarkDirty(collider);
+    }
+
     /// <summary>Applies queued additions, removals and shape changes.</summary>
     internal void EnsureUpToDate()
     {
