@@ -2,8 +2,12 @@ using Scurry.Engine.Scenes;
 
 namespace Scurry.Engine.Animation;
 
-/// <summary>The animator of a model: bool and float parameters that its state machine reads.</summary>
-public sealed class Animator : Component
+/// <summary>The animator of a model: bool and float parameters that its state machine reads once a frame to pose the model's bones.</summary>
+/// <remarks>
+/// The machine runs in the late tick, after every frame tick, delayed call and routine, so the last write
+/// of a parameter in a frame is the one it sees.
+/// </remarks>
+public sealed partial class Animator : Component
 {
     [NonSerialized]
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);

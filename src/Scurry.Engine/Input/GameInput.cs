@@ -4,26 +4,46 @@ using Scurry.Engine.Timing;
 namespace Scurry.Engine.Input;
 
 /// <summary>The input of the current frame: named axes and buttons, emulated keys and pointer, fixed once a frame.</summary>
+/// <remarks>Sources are polled in a fixed order: the script, keyboard and mouse, the gamepad, the
+/// on-screen controls, then any added with <see cref="AddSource"/>.</remarks>
 public sealed class GameInput
 {
-    private readonly List<IInputSource> _sources = [];
+    private readonly List<IInputSource> _extra = [];
+    private IInputSource? _keyboardMouse;
+    private IInputSource? _gamepad;
     private InputFrame _current = new();
     private InputFrame _previous = new();
 
     /// <summary>The first source, fed by the headless script or a replay.</summary>
     public ScriptedInput Script { get; } = new();
 
-    /// <summary>Creates the input with the script source first.</summary>
-    public GameInput() => _sources.Add(Script);
+    /// <summary>The last device source, fed by the on-screen controls the window draws.</summary>
+    public OnScreenInput OnScreen { get; } = new();
+
+    /// <summary>The bindings from physical controls to named inputs; replace them to rebind.</summary>
+    public InputBindings Bindings { get; set; } = InputBindings.Default;
 
     /// <summary>When locked, the mouse turns the camera without a held button.</summary>
     public bool CursorLocked { get; set; }
 
-    /// <summary>Adds a source after those already there.</summary>
-    public void AddSource(IInputSource source) => _sources.Add(source);
+    /// <summary>True once physical devices are attached (the window).</summary>
+    public bool HasDevices => _keyboardMouse is not null;
+
+    /// <summary>Adds a source after all the others.</summary>
+    public void AddSource(IInputSource source) => _extra.Add(source);
+
+    /// <summary>Reads keyboard, mouse and gamepad from <paramref name="devices"/> from the next frame on, through <see cref="Bindings"/>.</summary>
+    public void AttachDevices(IRawDevices devices)
+    {
+        _keyboardMouse = new DeviceSource(devices, () => Bindings, gamepad: false);
+        _gamepad = new DeviceSource(devices, () => Bindings, gamepad: true);
+    }
 
     /// <summary>The value of a named axis this frame, 0 when nothing feeds it.</summary>
     public float GetAxis(string name) => _current.Axes.GetValueOrDefault(name);
+
+    /// <summary>The engine's own "Mouse X" or "Mouse Y": mouse movement whatever the buttons, or the script's value.</summary>
+    public float GetEngineAxis(string name) => _current.EngineAxes.GetValueOrDefault(name);
 
     /// <summary>True while the named button is held.</summary>
     public bool GetButton(string name) => _current.Buttons.Contains(name);
@@ -31,20 +51,38 @@ public sealed class GameInput
     /// <summary>True in the frame the named button went down.</summary>
     public bool GetButtonDown(string name) => _current.Buttons.Contains(name) && !_previous.Buttons.Contains(name);
 
-    /// <summary>True while the key is held.</summary>
+    /// <summary>True in the frame the named button went up.</summary>
+    public bool GetButtonUp(string name) => !_current.Buttons.Contains(name) && _previous.Buttons.Contains(name);
+
+    /// <summary>True while the emulated key is held.</summary>
     public bool GetKey(Key key) => _current.Keys.Contains(key);
 
-    /// <summary>True in the frame the key went down.</summary>
+    /// <summary>True in the frame the emulated key went down.</summary>
     public bool GetKeyDown(Key key) => _current.Keys.Contains(key) && !_previous.Keys.Contains(key);
 
+    /// <summary>True in the frame the emulated key went up.</summary>
+    public bool GetKeyUp(Key key) => !_current.Keys.Contains(key) && _previous.Keys.Contains(key);
+
+    /// <summary>True while the key is down on the physical keyboard (or in the script), not through on-screen controls.</summary>
+    public bool GetPhysicalKey(Key key) => _current.PhysicalKeys.Contains(key);
+
+    /// <summary>True in the frame the physical key went down.</summary>
+    public bool GetPhysicalKeyDown(Key key) => _current.PhysicalKeys.Contains(key) && !_previous.PhysicalKeys.Contains(key);
+
     /// <summary>True while pointer button 0, 1 or 2 is held.</summary>
-    public bool GetPointerButton(int button) => _current.Pointer[button];
+    public bool GetPointerButton(int button) => _current.IsPointerHeld(button);
 
     /// <summary>True in the frame pointer button 0, 1 or 2 went down.</summary>
-    public bool GetPointerButtonDown(int button) => _current.Pointer[button] && !_previous.Pointer[button];
+    public bool GetPointerButtonDown(int button) => _current.IsPointerHeld(button) && !_previous.IsPointerHeld(button);
+
+    /// <summary>True in the frame pointer button 0, 1 or 2 went up.</summary>
+    public bool GetPointerButtonUp(int button) => !_current.IsPointerHeld(button) && _previous.IsPointerHeld(button);
 
     /// <summary>The pointer position in pixels, origin bottom left.</summary>
     public Vector2 PointerPosition => _current.PointerPosition;
+
+    /// <summary>This frame's fixed state, for the recorder.</summary>
+    internal InputFrame Current => _current;
 
     /// <summary>Polls the input sources in order and fixes this frame's values.</summary>
     internal void BeginFrame(GameClock clock)
@@ -52,7 +90,13 @@ public sealed class GameInput
         (_previous, _current) = (_current, _previous);
         _current.Clear();
         _current.PointerPosition = _previous.PointerPosition;
-        foreach (var source in _sources)
+        _current.CursorLocked = CursorLocked;
+        Script.Poll(_current);
+        _keyboardMouse?.Poll(_current);
+        _gamepad?.Poll(_current);
+        OnScreen.Poll(_current);
+        foreach (var source in _extra)
             source.Poll(_current);
+        _current.Clamp(Bindings.ClampedAxes);
     }
 }

@@ -1,6 +1,10 @@
+using System.Text.Json.Serialization;
+
 namespace Scurry.Engine.Input;
 
 /// <summary>The keys the game reads, physical or emulated by on-screen controls.</summary>
+/// <remarks>Written by name in settings and scripts, so the members keep their names.</remarks>
+[JsonConverter(typeof(JsonStringEnumConverter<Key>))]
 public enum Key
 {
     UpArrow,

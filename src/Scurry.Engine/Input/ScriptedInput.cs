@@ -3,6 +3,8 @@ using System.Numerics;
 namespace Scurry.Engine.Input;
 
 /// <summary>Input set by a script or a test: held keys, axes, buttons and pointer state until changed.</summary>
+/// <remarks>It stands for the whole platform, bindings already applied: a key is both the emulated and
+/// the physical key, and "Mouse X"/"Mouse Y" feed the engine's own axes as well.</remarks>
 public sealed class ScriptedInput : IInputSource
 {
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
@@ -21,7 +23,12 @@ public sealed class ScriptedInput : IInputSource
     }
 
     /// <summary>Sets a named axis; it holds its value until changed.</summary>
-    public void SetAxis(string name, float value) => _axes[name] = value;
+    public void SetAxis(string name, float value)
+    {
+        if (!float.IsFinite(value))
+            throw new ArgumentOutOfRangeException(nameof(value), value, "An axis value must be a finite number.");
+        _axes[name] = value;
+    }
 
     /// <summary>Holds or releases a named button.</summary>
     public void SetButton(string name, bool down)
@@ -33,20 +40,42 @@ public sealed class ScriptedInput : IInputSource
     }
 
     /// <summary>Holds or releases pointer button 0, 1 or 2.</summary>
-    public void SetPointerButton(int button, bool down) => _pointer[button] = down;
+    public void SetPointerButton(int button, bool down)
+    {
+        if ((uint)button >= _pointer.Length)
+            throw new ArgumentOutOfRangeException(nameof(button), button, "Pointer buttons are 0, 1 and 2.");
+        _pointer[button] = down;
+    }
 
     /// <summary>Moves the pointer, in pixels from the bottom left.</summary>
     public void SetPointerPosition(Vector2 position) => _pointerPosition = position;
+
+    /// <summary>Releases everything and forgets the pointer position.</summary>
+    public void Clear()
+    {
+        _axes.Clear();
+        _buttons.Clear();
+        _keys.Clear();
+        Array.Clear(_pointer);
+        _pointerPosition = null;
+    }
 
     /// <inheritdoc />
     public void Poll(InputFrame frame)
     {
         foreach (var (name, value) in _axes)
+        {
             frame.AddAxis(name, value);
+            if (name is InputNames.MouseX or InputNames.MouseY)
+                frame.AddEngineAxis(name, value);
+        }
         foreach (var name in _buttons)
             frame.HoldButton(name);
         foreach (var key in _keys)
+        {
             frame.HoldKey(key);
+            frame.HoldPhysicalKey(key);
+        }
         for (var i = 0; i < _pointer.Length; i++)
             if (_pointer[i])
                 frame.HoldPointer(i);

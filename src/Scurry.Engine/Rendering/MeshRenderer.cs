@@ -10,4 +10,13 @@ public sealed class MeshRenderer : Component
 
     /// <summary>The material; shared between renderers unless replaced.</summary>
     public Material Material { get; set; } = new();
+
+    /// <summary>The mesh to draw; nothing is drawn while it is null.</summary>
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>Whether the object receives shadows from others.</summary>
+    public bool ReceiveShadows { get; set; } = true;
+
+    /// <summary>Scenery that never moves: the renderer merges such meshes per material into a few large ones.</summary>
+    public bool IsStatic { get; set; }
 }

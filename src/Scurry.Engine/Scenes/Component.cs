@@ -87,6 +87,9 @@ public abstract partial class Component
     /// <summary>The scene's physics world.</summary>
     protected PhysicsWorld Physics => Scene!.Physics;
 
+    /// <summary>The immediate-mode GUI, for drawing in <see cref="GuiPass"/>.</summary>
+    protected UI.Gui Gui => Runtime.Gui;
+
     /// <summary>The scene manager, to load scenes by index.</summary>
     protected SceneManager Scenes => Runtime.Scenes;
 

@@ -3,6 +3,7 @@ using Scurry.Engine.Input;
 using Scurry.Engine.Mathematics;
 using Scurry.Engine.Storage;
 using Scurry.Engine.Timing;
+using Scurry.Engine.UI;
 
 namespace Scurry.Engine.Scenes;
 
@@ -18,6 +19,8 @@ public sealed class GameRuntime : IDisposable
         Vibration = new DeviceVibration(log);
         Input = new GameInput();
         Scenes = new SceneManager(this);
+        Ui = new UiEventSystem(this);
+        DebugDraw = new DebugDraw(Clock);
     }
 
     /// <summary>The clocks.</summary>
@@ -37,6 +40,18 @@ public sealed class GameRuntime : IDisposable
 
     /// <summary>The device vibration.</summary>
     public DeviceVibration Vibration { get; }
+
+    /// <summary>The window's (or the headless screen's) size in pixels.</summary>
+    public ScreenMetrics Screen { get; } = new();
+
+    /// <summary>The UI's pointer, keyboard and gamepad routing, and clicks by button name.</summary>
+    public UiEventSystem Ui { get; }
+
+    /// <summary>The immediate-mode GUI: what the GUI pass drew this frame.</summary>
+    public Gui Gui { get; } = new();
+
+    /// <summary>Debug shapes asked for by diagnostics.</summary>
+    public DebugDraw DebugDraw { get; }
 
     /// <summary>The scenes.</summary>
     public SceneManager Scenes { get; }
@@ -64,6 +79,8 @@ public sealed class GameRuntime : IDisposable
         var scene = Scenes.Current;
         if (scene is not null)
         {
+            // The UI takes its presses before the game sees the frame: clicks run here, in the input phase.
+            Ui.Update(scene);
             scene.RunPhysicsSteps();
             scene.RunStarts();
             scene.RunFrameTicks();
@@ -71,6 +88,7 @@ public sealed class GameRuntime : IDisposable
             scene.Scheduler.ResumeRoutines();
             scene.RunLateTicks();
             Rendering?.Invoke(scene);
+            Gui.BeginPass(Screen.Width, Screen.Height);
             scene.RunGuiPass();
             scene.RunPendingDestroys();
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scurry.Engine.Navigation;
 using Scurry.Engine.Physics;
+using Scurry.Engine.Rendering;
 using Scurry.Engine.Timing;
 
 namespace Scurry.Engine.Scenes;
@@ -32,6 +33,9 @@ public sealed partial class Scene : IDisposable
 
     /// <summary>The scene's physics world.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Fog, sky and ambient light of the scene.</summary>
+    public RenderSettings RenderSettings { get; } = new();
 
     /// <summary>The scene's navigation mesh.</summary>
     public NavMesh NavMesh { get; } = new();

@@ -1,3 +1,4 @@
+using Scurry.Engine.Rendering;
 using Scurry.Engine.Scenes;
 using Scurry.Engine.UI;
 using Scurry.Game.Players;
@@ -9,8 +10,23 @@ internal sealed class LevelBuild(Scene scene)
 {
     public Scene Scene { get; } = scene;
 
-    /// <summary>The flat ground under everything.</summary>
+    /// <summary>The ground under everything: the terrain.</summary>
     public SceneObject? Ground { get; set; }
+
+    /// <summary>The land's heights, for placing things on the ground.</summary>
+    public HeightField? Field { get; set; }
+
+    /// <summary>The scenery materials.</summary>
+    public WorldMaterials? Materials { get; set; }
+
+    /// <summary>The river, tagged "water".</summary>
+    public SceneObject? River { get; set; }
+
+    /// <summary>The home, tagged "house".</summary>
+    public SceneObject? Home { get; set; }
+
+    /// <summary>The food items, tagged "pick".</summary>
+    public List<SceneObject> Food { get; } = [];
 
     /// <summary>The in-level HUD root: bars and messages.</summary>
     public SceneObject? Hud { get; set; }

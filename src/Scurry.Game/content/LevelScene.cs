@@ -1,4 +1,3 @@
-using System.Numerics;
 using Scurry.Engine.Animation;
 using Scurry.Engine.Scenes;
 using Scurry.Engine.UI;
@@ -7,7 +6,7 @@ using Scurry.Game.Players;
 namespace Scurry.Game.Content;
 
 /// <summary>Builds scene 1, the level scene, in small steps that later content adds to.</summary>
-public static class LevelScene
+public static partial class LevelScene
 {
     /// <summary>The player squirrel's object name.</summary>
     public const string SquirrelName = "Player";
@@ -28,16 +27,10 @@ public static class LevelScene
     public static void Build(Scene scene)
     {
         var level = new LevelBuild(scene);
-        AddGround(level);
+        AddWorld(level);
         AddHud(level);
         AddSquirrel(level);
-    }
-
-    private static void AddGround(LevelBuild level)
-    {
-        var ground = level.Scene.CreateObject("Ground");
-        ground.Transform.LocalScale = new Vector3(100f, 1f, 100f);
-        level.Ground = ground;
+        AddLocomotion(level);
     }
 
     private static void AddHud(LevelBuild level)
@@ -56,8 +49,9 @@ public static class LevelScene
     {
         var squirrel = level.Scene.CreateObject(SquirrelName);
         squirrel.Tag = PlayerTag;
-        SquirrelRig.Build(squirrel);
-        var animator = squirrel.AddComponent<Animator>();
+        squirrel.Transform.Position = GroundPoint(level, StartPoint);
+        SquirrelRig.Build(squirrel, SquirrelRig.FurMaterial(0));
+        var animator = squirrel.AddComponent<Animator>(a => a.Controller = SquirrelAnimation.Create());
         level.Player = squirrel.AddComponent<Player>(p =>
         {
             p.anim = animator;
@@ -72,11 +66,11 @@ public static class LevelScene
         level.Squirrel = squirrel;
     }
 
-    /// <summary>The dead squirrel: the live one's bones, posed at death by the damage manager.</summary>
+    /// <summary>The dead squirrel: the live one's bones and fur, posed at death by the damage manager.</summary>
     internal static SceneObject CreateDeadBody()
     {
         var body = SceneObject.CreateTemplate(DeadBodyName);
-        SquirrelRig.Build(body);
+        SquirrelRig.Build(body, SquirrelRig.FurMaterial(0));
         return body;
     }
 

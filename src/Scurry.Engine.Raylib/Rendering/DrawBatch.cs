@@ -1,0 +1,46 @@
+using System.Numerics;
+using Scurry.Engine.Rendering;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Scurry.Engine.Raylib.Rendering;
+
+/// <summary>One draw of the frame: GPU pieces with a material, a world matrix or a set of instances, and world bounds.</summary>
+internal sealed class DrawBatch
+{
+    public Material Material = null!;
+
+    public ShadowCastingMode Mode;
+
+    public bool ReceiveShadows;
+
+    public RlMesh[] Parts = [];
+
+    /// <summary>Row-vector world matrix of a single draw.</summary>
+    public Matrix4x4 World = Matrix4x4.Identity;
+
+    /// <summary>Per-instance matrices (column-vector, as raylib takes them) when instanced; the first <see cref="InstanceCount"/> are used.</summary>
+    public Matrix4x4[]? Instances;
+
+    public int InstanceCount;
+
+    /// <summary>Every instance, for the shadow pass, which sees more than the camera.</summary>
+    public Matrix4x4[]? ShadowInstances;
+
+    public int ShadowInstanceCount;
+
+    public Vector3 Centre;
+
+    public float Radius;
+
+    /// <summary>True when the instance arrays are drawn instead of <see cref="World"/>.</summary>
+    public bool Instanced;
+
+    /// <summary>A sphere around a mesh's bounds placed by a row-vector matrix.</summary>
+    public static (Vector3 Centre, float Radius) WorldSphere(Scurry.Engine.Rendering.Mesh mesh, Matrix4x4 world)
+    {
+        var centre = Vector3.Transform(mesh.BoundsCenter, world);
+        var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        return (centre, mesh.BoundsRadius * scale);
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Raylib_cs;
+using Scurry.Engine.Rendering;
+using Scurry.Engine.Scenes;
+using EngineCamera = Scurry.Engine.Rendering.Camera;
+using EngineMaterial = Scurry.Engine.Rendering.Material;
+using Rl = Raylib_cs.Raylib;
+
+namespace Scurry.Engine.Raylib.Rendering;
+
+/// <summary>The shadow pass and the lit pass.</summary>
+public sealed unsafe partial class SceneRenderer
+{
+    private const float ShadowBias = 0.0015f;
+
+    private void RenderShadowPass(EngineCamera camera, Vector3 sunDirection)
+    {
+        var map = _shadow!;
+        // Centre the map ahead of the camera, where most of what is seen lies.
+        var forward = camera.Transform.Forward;
+        var flat = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z) + new Vector3(0f, 0f, 1e-4f));
+        var focus = camera.Transform.Position + flat * (map.HalfExtent * 0.6f);
+        map.Aim(focus, sunDirection, _options.ShadowDepthRange);
+        var light = Frustum.FromViewProjection(map.ViewProjection);
+
+        Rl.BeginTextureMode(map.Target);
+        Rlgl.ClearScreenBuffers();
+        Begin3D(map.View, map.Projection);
+        foreach (var batch in _frame)
+        {
+            if (batch.Mode == ShadowCastingMode.Off)
+                continue;
+            if (!batch.Instanced && !light.Intersects(batch.Centre, batch.Radius))
+                continue;
+            if (batch.Mode == ShadowCastingMode.TwoSided)
+                Rlgl.DisableBackfaceCulling();
+            var drawn = Draw(batch, _depth, _depthInstanced, shadowPass: true);
+            Stats.ShadowDrawCalls += drawn;
+            if (batch.Mode == ShadowCastingMode.TwoSided)
+                Rlgl.EnableBackfaceCulling();
+        }
+        End3D();
+        Rl.EndTextureMode();
+        Stats.DrawCalls += Stats.ShadowDrawCalls;
+    }
+
+    private void RenderLitPass(Scene scene, EngineCamera camera, DirectionalLight? sun, Vector3 sunDirection, bool shadows)
+    {
+        var settings = scene.RenderSettings;
+        var sunColor = sun is null ? new Vector3(1f, 0.96f, 0.88f) : sun.Color * sun.Intensity;
+        var strength = sun?.ShadowStrength ?? 0f;
+        var fog = new Vector3(settings.FogStart, settings.FogEnd, settings.Fog ? 1f : 0f);
+        var texel = shadows ? 1f / _shadow!.Size : 0f;
+        var lightVP = shadows ? _shadow!.ViewProjection : Matrix4x4.Identity;
+        foreach (var shader in (ReadOnlySpan<PassShader>)[_lit, _litInstanced])
+        {
+            shader.Set("sunDirection", sunDirection, ShaderUniformDataType.Vec3);
+            shader.Set("sunColor", sunColor, ShaderUniformDataType.Vec3);
+            shader.Set("ambientSky", settings.AmbientSky, ShaderUniformDataType.Vec3);
+            shader.Set("ambientGround", settings.AmbientGround, ShaderUniformDataType.Vec3);
+            shader.Set("cameraPosition", camera.Transform.Position, ShaderUniformDataType.Vec3);
+            shader.Set("fogColor", settings.FogColor, ShaderUniformDataType.Vec3);
+            shader.Set("fogParams", fog, ShaderUniformDataType.Vec3);
+            shader.SetMatrix("lightVP", lightVP);
+            shader.Material.Maps[(int)MaterialMapIndex.Normal].Texture = shadows ? _shadow!.Depth : _gpu.White;
+            _shadowParams[shader == _lit ? 0 : 1] = new Vector4(-1f);
+            _shadowValues = new Vector4(shadows ? 1f : 0f, texel, ShadowBias, strength);
+        }
+
+        var view = Frustum.FromViewProjection(camera.ViewMatrix * camera.ProjectionMatrix);
+        var time = scene.Runtime.Clock.Time;
+        Begin3D(camera.ViewMatrix, camera.ProjectionMatrix);
+        // Opaque first, then see-through surfaces over them.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            foreach (var batch in _frame)
+            {
+                if (batch.Mode == ShadowCastingMode.ShadowsOnly || IsTransparent(batch.Material) != (pass == 1))
+                    continue;
+                if (!batch.Instanced && !view.Intersects(batch.Centre, batch.Radius))
+                    continue;
+                var shader = batch.Instanced ? _litInstanced : _lit;
+                Prepare(shader, batch, time);
+                Stats.DrawCalls += Draw(batch, _lit, _litInstanced, shadowPass: false);
+            }
+        }
+        End3D();
+    }
+
+    private readonly Vector4[] _shadowParams = new Vector4[2];
+    private Vector4 _shadowValues;
+
+    private static bool IsTransparent(EngineMaterial material) => material.Color.W < 0.999f;
+
+    private void Prepare(PassShader shader, DrawBatch batch, float time)
+    {
+        var material = batch.Material;
+        var maps = shader.Material.Maps;
+        maps[(int)MaterialMapIndex.Albedo].Texture = _gpu.Texture(material);
+        maps[(int)MaterialMapIndex.Albedo].Color = GpuMesh.ColorOf(material.Color);
+        var uv = material.UvScroll * time;
+        // Keep the offset small so texture coordinates stay precise in a long session.
+        uv = new Vector2(uv.X - MathF.Floor(uv.X), uv.Y - MathF.Floor(uv.Y));
+        shader.Set("uvOffset", uv, ShaderUniformDataType.Vec2);
+        shader.Set("diffuse", material.Diffuse, ShaderUniformDataType.Float);
+        var wanted = batch.ReceiveShadows ? _shadowValues : _shadowValues with { X = 0f };
+        var slot = shader == _lit ? 0 : 1;
+        if (_shadowParams[slot] != wanted)
+        {
+            shader.Set("shadowParams", wanted, ShaderUniformDataType.Vec4);
+            _shadowParams[slot] = wanted;
+        }
+    }
+
+    // Returns the draw calls made.
+    private int Draw(DrawBatch batch, PassShader single, PassShader instanced, bool shadowPass)
+    {
+        var calls = 0;
+        if (batch.Instanced)
+        {
+            var count = shadowPass ? batch.ShadowInstanceCount : batch.InstanceCount;
+            if (count == 0)
+                return 0;
+            var matrices = shadowPass ? batch.ShadowInstances! : batch.Instances!;
+            foreach (var part in batch.Parts)
+            {
+                Rl.DrawMeshInstanced(part, instanced.Material, matrices, count);
+                calls++;
+                if (!shadowPass)
+                    Stats.Triangles += (long)part.TriangleCount * count;
+            }
+            if (!shadowPass)
+                Stats.Instances += count;
+            return calls;
+        }
+        var world = Matrix4x4.Transpose(batch.World);
+        foreach (var part in batch.Parts)
+        {
+            Rl.DrawMesh(part, single.Material, world);
+            calls++;
+            if (!shadowPass)
+                Stats.Triangles += part.TriangleCount;
+        }
+        return calls;
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Scurry.Engine.Diagnostics;
+using Scurry.Engine.Rendering;
+using Scurry.Engine.Scenes;
+using Rl = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Scurry.Engine.Raylib.Rendering;
+
+/// <summary>Draws a scene through its main camera: sky, the sun's shadow map, then every active mesh renderer lit, with fog.</summary>
+/// <remarks>
+/// Under software OpenGL a draw call costs far more than its triangles, so renderers are folded into few draws:
+/// static ones are merged per material, repeated meshes are instanced, and small moving meshes of one material
+/// are gathered into one buffer each frame. Call between BeginDrawing and the end of the frame.
+/// </remarks>
+public sealed partial class SceneRenderer : IDisposable
+{
+    // Raylib's rlgl face names: the world's front faces wind clockwise, which OpenGL calls back faces.
+    private const int CullCounterClockwise = 0;
+    private const int CullClockwise = 1;
+
+    private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.45f));
+
+    private readonly DebugLog _log;
+    private readonly RendererOptions _options;
+    private readonly GpuResources _gpu = new();
+    private readonly StaticBatcher _static = new();
+    private readonly PassShader _lit;
+    private readonly PassShader _litInstanced;
+    private readonly PassShader _depth;
+    private readonly PassShader _depthInstanced;
+    private readonly ShadowMap? _shadow;
+    private bool _warnedNoCamera;
+
+    /// <summary>Compiles the shaders and makes the shadow map; needs the window's GL context.</summary>
+    public SceneRenderer(DebugLog log, RendererOptions? options = null)
+    {
+        _log = log;
+        _options = options ?? new RendererOptions();
+        _lit = new PassShader(ShaderSource.LitVertex(false), ShaderSource.LitFragment, false);
+        _litInstanced = new PassShader(ShaderSource.LitVertex(true), ShaderSource.LitFragment, true);
+        _depth = new PassShader(ShaderSource.DepthVertex(false), ShaderSource.DepthFragment, false);
+        _depthInstanced = new PassShader(ShaderSource.DepthVertex(true), ShaderSource.DepthFragment, true);
+        if (_options.ShadowMapSize > 0)
+        {
+            _shadow = new ShadowMap(_options.ShadowMapSize, _options.ShadowHalfExtent);
+            if (!_shadow.IsValid)
+                _log.Error("Renderer: the shadow map's depth target is not supported here; drawing without shadows.");
+        }
+    }
+
+    /// <summary>What the last frame cost.</summary>
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>Times the static scenery was merged, for tests.</summary>
+    public int StaticBuilds => _static.Builds;
+
+    /// <summary>Draws <paramref name="scene"/> into the current target of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public void Render(Scene scene, int width, int height)
+    {
+        Stats.Reset();
+        _gpu.BeginFrame();
+        var settings = scene.RenderSettings;
+        var camera = Camera.Main(scene);
+        if (camera is null)
+        {
+            if (!_warnedNoCamera)
+                _log.Log("Renderer: the scene has no main camera; only the sky is drawn.");
+            _warnedNoCamera = true;
+            SkyPainter.Draw(settings, null, width, height);
+            Stats.DrawCalls++;
+            return;
+        }
+        camera.PixelWidth = width;
+        camera.PixelHeight = height;
+        var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
+        Collect(scene, Frustum.FromViewProjection(viewProjection));
+
+        var sun = DirectionalLight.Find(scene);
+        var shadows = sun is { CastShadows: true } && _shadow is { IsValid: true };
+        var sunDirection = sun is null ? DefaultSunDirection : Vector3.Normalize(sun.Direction);
+        if (shadows)
+            RenderShadowPass(camera, sunDirection);
+
+        SkyPainter.Draw(settings, camera, width, height);
+        Stats.DrawCalls++;
+        RenderLitPass(scene, camera, sun, sunDirection, shadows);
+    }
+
+    /// <summary>Frees every GPU resource.</summary>
+    public void Dispose()
+    {
+        _static.Dispose();
+        foreach (var batch in _dynamicBatches.Values)
+            batch.Dispose();
+        _gpu.Dispose();
+        _shadow?.Dispose();
+        _lit.Dispose();
+        _litInstanced.Dispose();
+        _depth.Dispose();
+        _depthInstanced.Dispose();
+    }
+
+    // Loads the camera's matrices into rlgl, inside a 3D mode so that the 2D state comes back afterwards.
+    private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rl.BeginMode3D(new Raylib_cs.Camera3D { Position = Vector3.Zero, Target = Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60f });
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullCounterClockwise);
+    }
+
+    private static void End3D()
+    {
+        Rlgl.SetCullFace(CullClockwise);
+        Rlgl.EnableBackfaceCulling();
+        Rl.EndMode3D();
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Scurry.Engine.Rendering;
+
+/// <summary>The look of a scene (one per scene, <c>Scene.RenderSettings</c>) as a whole: fog switch and colour, sky gradient and ambient light.</summary>
+public sealed class RenderSettings
+{
+    /// <summary>Whether distance fog is drawn.</summary>
+    public bool Fog { get; set; } = true;
+
+    /// <summary>Linear RGB colour of the fog.</summary>
+    public Vector3 FogColor { get; set; } = new(0.72f, 0.82f, 0.9f);
+
+    /// <summary>Distance at which fog begins.</summary>
+    public float FogStart { get; set; } = 40f;
+
+    /// <summary>Distance at which fog hides everything.</summary>
+    public float FogEnd { get; set; } = 160f;
+
+    /// <summary>Colour of the sky at the top of the screen.</summary>
+    public Vector3 SkyTop { get; set; } = new(0.33f, 0.56f, 0.86f);
+
+    /// <summary>Colour of the sky at the horizon.</summary>
+    public Vector3 SkyHorizon { get; set; } = new(0.75f, 0.86f, 0.95f);
+
+    /// <summary>Ambient light from above.</summary>
+    public Vector3 AmbientSky { get; set; } = new(0.42f, 0.47f, 0.56f);
+
+    /// <summary>Ambient light from below (bounced off the ground).</summary>
+    public Vector3 AmbientGround { get; set; } = new(0.3f, 0.27f, 0.2f);
+}

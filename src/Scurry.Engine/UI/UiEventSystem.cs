@@ -1,0 +1,144 @@
+using Scurry.Engine.Scenes;
+
+namespace Scurry.Engine.UI;
+
+/// <summary>Routes the pointer, keyboard and gamepad to the UI: hover, press, click, drags, on-screen controls and focus.</summary>
+/// <remarks>
+/// Runs once a frame right after the input is fixed, before the physics steps and ticks. A press of pointer button 0
+/// belongs to the topmost widget under it (the last drawn) until released; the mouse and a touch work the same.
+/// </remarks>
+public sealed partial class UiEventSystem
+{
+    private readonly GameRuntime _runtime;
+    private readonly List<(Component Widget, UiRect Rect)> _widgets = [];
+
+    internal UiEventSystem(GameRuntime runtime) => _runtime = runtime;
+
+    /// <summary>The button or slider that has keyboard and gamepad focus, or null.</summary>
+    public Component? Focused { get; private set; }
+
+    /// <summary>The topmost widget under the pointer this frame, or null.</summary>
+    public Component? Hovered { get; private set; }
+
+    /// <summary>The widget that holds the current press of pointer button 0, or null.</summary>
+    public Component? Captured { get; private set; }
+
+    /// <summary>True while the pointer is over a widget other than the look pad.</summary>
+    public bool PointerOverUi => Hovered is not (null or LookPad);
+
+    /// <summary>True while the current press began on a widget other than the look pad: the game should not act on it.</summary>
+    public bool PressTaken => Captured is not (null or LookPad);
+
+    /// <summary>Moves the focus to a button or slider (null drops it).</summary>
+    public void Focus(Component? widget)
+    {
+        SetFocused(Focused, false);
+        Focused = widget is Button or Slider ? widget : null;
+        SetFocused(Focused, true);
+    }
+
+    /// <summary>Clicks the button on the active object named <paramref name="objectName"/> as a user would (the runner's click).</summary>
+    /// <remarks>Among several active objects of that name, the first whose button is interactable and enabled takes the click.</remarks>
+    public ClickResult Click(string objectName)
+    {
+        var scene = _runtime.Scene;
+        if (scene is null)
+            return ClickResult.NotFound;
+        var named = scene.Objects.Where(o => o.Name == objectName && o.ActiveInHierarchy).ToList();
+        if (named.Count == 0)
+            return ClickResult.NotFound;
+        var buttons = named.Select(o => o.GetComponent<Button>()).OfType<Button>().ToList();
+        if (buttons.Count == 0)
+            return ClickResult.NoButton;
+        var ready = buttons.FirstOrDefault(b => b.Interactable && b.IsActiveAndEnabled);
+        return ready is not null && ready.Click() ? ClickResult.Clicked : ClickResult.Ignored;
+    }
+
+    internal void Update(Scene scene)
+    {
+        CollectWidgets(scene);
+        if (Captured is { IsActiveAndEnabled: false } gone)
+        {
+            ((IPointerTarget)gone).PointerUp(false);
+            Captured = null;
+        }
+        if (Focused is { IsActiveAndEnabled: false })
+            Focus(null);
+        UpdatePointer();
+        Navigate();
+    }
+
+    private void UpdatePointer()
+    {
+        var input = _runtime.Input;
+        var pointer = input.PointerPosition;
+        var down = input.GetPointerButton(0);
+        Hovered = null;
+        UiRect hoveredRect = default;
+        for (var i = _widgets.Count - 1; i >= 0; i--)
+        {
+            if (_widgets[i].Rect.Contains(pointer))
+            {
+                (Hovered, hoveredRect) = _widgets[i];
+                break;
+            }
+        }
+        foreach (var (widget, _) in _widgets)
+        {
+            if (widget is Button b)
+                b.IsHovered = b == Hovered;
+            else if (widget is Slider s)
+                s.IsHovered = s == Hovered;
+        }
+        if (input.GetPointerButtonDown(0) && Captured is null && Hovered is not null)
+        {
+            Captured = Hovered;
+            if (Captured is not LookPad)
+                Focus(null);
+            ((IPointerTarget)Captured).PointerDown(pointer, hoveredRect);
+            return;
+        }
+        if (Captured is null)
+            return;
+        var target = (IPointerTarget)Captured;
+        var over = Hovered == Captured;
+        if (down)
+        {
+            target.PointerDrag(pointer, RectOf(Captured), over);
+            return;
+        }
+        Captured = null;
+        target.PointerUp(over);
+    }
+
+    private UiRect RectOf(Component widget)
+    {
+        foreach (var (w, rect) in _widgets)
+            if (w == widget)
+                return rect;
+        return default;
+    }
+
+    private void CollectWidgets(Scene scene)
+    {
+        _widgets.Clear();
+        var screen = _runtime.Screen;
+        foreach (var (_, element) in UiTree.Elements(scene))
+        {
+            var rect = element.GetComponent<RectTransform>();
+            if (rect is null)
+                continue;
+            foreach (var c in element.GetComponents<Component>())
+                if (c is IPointerTarget && c.IsActiveAndEnabled)
+                    _widgets.Add((c, rect.GetScreenRect(screen.Width, screen.Height)));
+        }
+    }
+
+    private static void SetFocused(Component? widget, bool value)
+    {
+        if (widget is Button b)
+            b.IsFocused = value;
+        else if (widget is Slider s)
+            s.IsFocused = value;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Scurry.Engine.Mathematics;
+using Scurry.Engine.Physics;
+using Scurry.Engine.Rendering;
+
+namespace Scurry.Game.Content;
+
+/// <summary>The scenery on the level's land: trees, rocks, grass, the home and the food.</summary>
+public static partial class LevelScene
+{
+    /// <summary>The home's object, tagged "house".</summary>
+    public const string HomeName = "Home";
+
+    /// <summary>The tag of the home.</summary>
+    public const string HouseTag = "house";
+
+    /// <summary>The tag of food items.</summary>
+    public const string FoodTag = "pick";
+
+    /// <summary>The trees' trunks: the objects of their colliders, which the squirrel climbs.</summary>
+    public const string TreeName = "Tree";
+
+    private const int GrassTufts = 1800;
+
+    private static readonly Vector2[] TreePoints =
+    [
+        new(-10f, -6f), new(8f, -12f), new(-18f, 4f), new(20f, 2f), new(-4f, -20f), new(15f, -24f), new(-25f, -15f),
+        new(26f, -10f), new(-14f, 24f), new(6f, 26f), new(24f, 25f), new(-28f, 21f), new(2f, -30f), new(-22f, -28f),
+    ];
+
+    private static readonly Vector2[] RockPoints =
+    [
+        new(5f, -8f), new(-7f, -12f), new(12f, 4f), new(-20f, -6f), new(18f, -16f), new(-3f, 18.5f), new(9f, 22f),
+        new(-24f, 8f), new(28f, -22f), new(-16f, -22f), new(-9f, 3.5f), new(22f, 9f),
+    ];
+
+    /// <summary>Where the food lies at the start: near the clearing, on the way to the river and by the trees.</summary>
+    internal static readonly Vector2[] FoodPoints =
+    [
+        new(3f, 3f), new(-2f, 6.5f), new(6f, -4f), new(-8f, -2f), new(10f, 8f), new(-12f, -10f), new(16f, -20f), new(-6f, -18f),
+    ];
+
+    /// <summary>Where the home stands, between the clearing and the river.</summary>
+    internal static readonly Vector2 HomePoint = new(-5f, 4f);
+
+    private static void AddTrees(LevelBuild level)
+    {
+        var rng = new SeededRandom(8301);
+        var bark = new MeshBuilder();
+        var leaves = new MeshBuilder();
+        var trees = level.Scene.CreateObject("Trees");
+        for (var i = 0; i < TreePoints.Length; i++)
+        {
+            var foot = GroundPoint(level, TreePoints[i]);
+            var height = rng.Range(5.5f, 8.5f);
+            var radius = rng.Range(0.35f, 0.55f);
+            SceneryMeshes.Tree(bark, leaves, foot, height, radius, rng);
+            var trunk = level.Scene.CreateObject($"{TreeName}_{i}", trees.Transform);
+            trunk.Transform.Position = foot + Vector3.UnitY * (height / 2f);
+            trunk.AddComponent<CapsuleCollider>(c =>
+            {
+                c.Radius = radius;
+                c.Height = height + radius;
+            });
+        }
+        AddStatic(level.Scene.CreateObject("Tree_Bark", trees.Transform), bark.ToMesh("bark"), level.Materials!.Bark);
+        AddStatic(level.Scene.CreateObject("Tree_Leaves", trees.Transform), leaves.ToMesh("leaves"), level.Materials.Leaves);
+    }
+
+    // Tufts in patches, none in the water: one mesh for the whole field, casting no shadow.
+    private static void AddGrass(LevelBuild level)
+    {
+        var rng = new SeededRandom(8401);
+        var grass = new MeshBuilder();
+        const float reach = WorldShape.Size / 2f - 4f;
+        for (var placed = 0; placed < GrassTufts;)
+        {
+            var at = new Vector2(rng.Range(-reach, reach), rng.Range(-reach, reach));
+            if (WorldShape.RiverDistance(at.X, at.Y) < WorldShape.RiverHalfWidth + 1.2f)
+                continue;
+            if (NoiseTexture.Fractal(at.X / 8f + 20f, at.Y / 8f + 20f, 8402u, 2) < 0.42f && rng.Value() < 0.85f)
+                continue;
+            SceneryMeshes.GrassTuft(grass, GroundPoint(level, at), rng);
+            placed++;
+        }
+        var field = level.Scene.CreateObject("Grass");
+        AddStatic(field, grass.ToMesh("grass"), level.Materials!.Grass).ShadowCastingMode = ShadowCastingMode.Off;
+    }
+
+    // A nest on the ground with a trigger volume over it, where food brought home becomes nuts.
+    private static void AddHome(LevelBuild level)
+    {
+        var home = level.Scene.CreateObject(HomeName);
+        home.Tag = HouseTag;
+        home.Transform.Position = GroundPoint(level, HomePoint) - Vector3.UnitY * 0.05f;
+        AddStatic(home, SceneryMeshes.Nest(1.1f, new SeededRandom(8501)), level.Materials!.Nest);
+        home.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Center = new Vector3(0f, 0.5f, 0f);
+            c.Size = new Vector3(2.2f, 1f, 2.2f);
+        });
+        level.Home = home;
+    }
+
+    // Each nut is a rigid body with two "pick" colliders: the nut and its cap.
+    private static void AddFood(LevelBuild level)
+    {
+        var mesh = SceneryMeshes.Acorn();
+        for (var i = 0; i < FoodPoints.Length; i++)
+        {
+            var food = level.Scene.CreateObject($"Food_{i}");
+            food.Tag = FoodTag;
+            food.Transform.Position = GroundPoint(level, FoodPoints[i]) + Vector3.UnitY * 0.12f;
+            food.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = mesh;
+                r.Material = level.Materials!.Food;
+            });
+            food.AddComponent<Rigidbody>(b => b.Mass = 0.05f);
+            food.AddComponent<SphereCollider>(c =>
+            {
+                c.Center = new Vector3(0f, -0.02f, 0f);
+                c.Radius = 0.075f;
+            });
+            var cap = level.Scene.CreateObject($"Food_{i}_Cap", food.Transform);
+            cap.Tag = FoodTag;
+            cap.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+            cap.AddComponent<SphereCollider>(c => c.Radius = 0.07f);
+            level.Food.Add(food);
+        }
+    }
+}

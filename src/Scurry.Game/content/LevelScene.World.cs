@@ -1,0 +1,140 @@
+using System.Numerics;
+using Scurry.Engine.Mathematics;
+using Scurry.Engine.Physics;
+using Scurry.Engine.Rendering;
+using Scurry.Engine.Scenes;
+
+namespace Scurry.Game.Content;
+
+/// <summary>The level's world: land, river, sun, slope and wall; the scenery on it is in the scenery part.</summary>
+public static partial class LevelScene
+{
+    /// <summary>The land's object: the terrain mesh and its collider.</summary>
+    public const string TerrainName = "Terrain";
+
+    /// <summary>The river's object: its running water, tagged "water" on the Water layer.</summary>
+    public const string RiverName = "River";
+
+    /// <summary>The tag of water volumes.</summary>
+    public const string WaterTag = "water";
+
+    /// <summary>Where the squirrel starts, on the ground of the clearing.</summary>
+    /// <remarks>Off the terrain's grid lines: a ray straight down along a grid line can slip between the collider's triangles.</remarks>
+    internal static readonly Vector2 StartPoint = new(0.5f, 0.5f);
+
+    private const int RiverPieces = 8;
+
+    private static void AddWorld(LevelBuild level)
+    {
+        level.Scene.RenderSettings.Fog = false;
+        level.Materials = new WorldMaterials();
+        level.Field = WorldShape.Field();
+        AddSun(level);
+        AddTerrain(level);
+        AddRiver(level);
+        AddStonework(level);
+        AddTrees(level);
+        AddGrass(level);
+        AddHome(level);
+        AddFood(level);
+    }
+
+    /// <summary>A point on the ground of the level's land.</summary>
+    internal static Vector3 GroundPoint(LevelBuild level, Vector2 xz) => new(xz.X, level.Field!.HeightAt(xz.X, xz.Y), xz.Y);
+
+    private static void AddSun(LevelBuild level)
+    {
+        var sun = level.Scene.CreateObject("Sun");
+        sun.Transform.Rotation = RotationMath.Euler(50f, -35f, 0f);
+        sun.AddComponent<DirectionalLight>();
+    }
+
+    private static void AddTerrain(LevelBuild level)
+    {
+        var field = level.Field!;
+        var terrain = level.Scene.CreateObject(TerrainName);
+        // The collider's grid starts at its object's origin, so the object sits at the field's first sample.
+        terrain.Transform.Position = field.Origin;
+        var mesh = new MeshBuilder();
+        mesh.Append(Primitives.Terrain(field, 0.25f, WorldShape.GroundColor), Matrix4x4.CreateTranslation(-field.Origin));
+        AddStatic(terrain, mesh.ToMesh("terrain"), level.Materials!.Ground);
+        var heights = new float[field.Resolution, field.Resolution];
+        for (var z = 0; z < field.Resolution; z++)
+            for (var x = 0; x < field.Resolution; x++)
+                heights[x, z] = field[x, z];
+        terrain.AddComponent<TerrainCollider>(c =>
+        {
+            c.CellSize = field.CellSize;
+            c.Heights = heights;
+        });
+        level.Ground = terrain;
+    }
+
+    private static void AddRiver(LevelBuild level)
+    {
+        var river = level.Scene.CreateObject(RiverName);
+        river.Tag = WaterTag;
+        river.Layer = Layers.Water;
+        const float half = WorldShape.Size / 2f;
+        AddStatic(river, SceneryMeshes.RiverSurface(-half, half, WorldShape.RiverHalfWidth + 1f), level.Materials!.Water)
+            .ShadowCastingMode = ShadowCastingMode.Off;
+        // The bend is followed by straight pieces of water volume, from the bed to a little above the surface.
+        var length = WorldShape.Size / RiverPieces;
+        for (var i = 0; i < RiverPieces; i++)
+        {
+            float x0 = -half + i * length, x1 = x0 + length;
+            var a = new Vector3(x0, 0f, WorldShape.RiverZ(x0));
+            var b = new Vector3(x1, 0f, WorldShape.RiverZ(x1));
+            var piece = level.Scene.CreateObject($"River_Water_{i}", river.Transform);
+            piece.Tag = WaterTag;
+            piece.Layer = Layers.Water;
+            var depth = WorldShape.WaterLevel - WorldShape.RiverBed + 0.3f;
+            piece.Transform.Position = (a + b) / 2f + Vector3.UnitY * (WorldShape.WaterLevel + 0.3f - depth / 2f);
+            piece.Transform.Rotation = RotationMath.LookRotation(Vector3.Normalize(b - a));
+            piece.AddComponent<BoxCollider>(c =>
+            {
+                c.IsTrigger = true;
+                c.Size = new Vector3(2f * WorldShape.RiverHalfWidth, depth, Vector3.Distance(a, b) + 0.5f);
+            });
+        }
+        level.River = river;
+    }
+
+    // The slope, the wall and the rocks share the stone material, so they are drawn as one mesh.
+    private static void AddStonework(LevelBuild level)
+    {
+        var stone = new MeshBuilder();
+        AddBlock(level, stone, "Slope", new Vector2(-16f, -4f), new Vector3(4f, 0.4f, 9f), RotationMath.Euler(-24f, 15f, 0f), 1.6f);
+        AddBlock(level, stone, "Wall", new Vector2(14f, -6f), new Vector3(8f, 4.5f, 0.6f), RotationMath.Euler(0f, 20f, 0f), 1.9f);
+        var rng = new SeededRandom(8201);
+        foreach (var at in RockPoints)
+        {
+            var size = rng.Range(0.5f, 1.4f);
+            var radii = new Vector3(size * rng.Range(0.9f, 1.4f), size * rng.Range(0.6f, 0.9f), size * rng.Range(0.9f, 1.3f));
+            var centre = GroundPoint(level, at) + Vector3.UnitY * radii.Y * 0.45f;
+            SceneryMeshes.Rock(stone, centre, radii, rng);
+            var rock = level.Scene.CreateObject("Rock");
+            rock.Transform.Position = centre;
+            rock.AddComponent<SphereCollider>(c => c.Radius = (radii.X + radii.Y + radii.Z) / 3f * 0.9f);
+        }
+        AddStatic(level.Scene.CreateObject("Stonework"), stone.ToMesh("stonework"), level.Materials!.Stone);
+    }
+
+    // A solid block standing on the ground: its collider on its own object, its shape into the shared mesh.
+    private static void AddBlock(LevelBuild level, MeshBuilder stone, string name, Vector2 at, Vector3 size, Quaternion rotation, float lift)
+    {
+        var block = level.Scene.CreateObject(name);
+        block.Transform.SetPositionAndRotation(GroundPoint(level, at) + Vector3.UnitY * lift, rotation);
+        block.AddComponent<BoxCollider>(c => c.Size = size);
+        stone.Append(Primitives.Box(size), block.Transform.LocalToWorld);
+    }
+
+    /// <summary>Adds a renderer of scenery that never moves.</summary>
+    private static MeshRenderer AddStatic(SceneObject obj, Mesh mesh, Material material) =>
+        obj.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.Material = material;
+            r.IsStatic = true;
+        });
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Scurry.Engine.Animation;
+using Scurry.Engine.Rendering;
+
+namespace Scurry.Game.Content;
+
+/// <summary>The scorpion: a flat body on eight legs, two claws in front and a segmented tail arching over to the sting.</summary>
+internal static class ScorpionModel
+{
+    private static readonly string[] Legs = [.. Enumerable.Range(0, 8).Select(i => $"Leg_{(i % 2 == 0 ? 'L' : 'R')}{i / 2}")];
+    private static readonly string[] Tail = ["Tail_1", "Tail_2", "Tail_3", "Tail_4", "Sting"];
+
+    /// <summary>The scorpion's model.</summary>
+    public static CreatureModel Create() => CreatureModel.FromParts("Scorpion", Parts(), Shell, Poses);
+
+    private static Material Shell() =>
+        new(Vector4.One, NoiseTexture.Blend(32, new(0.16f, 0.1f, 0.05f, 1f), new(0.42f, 0.28f, 0.12f, 1f), 7401u, 6f, 1f, "scorpion shell"), "scorpion");
+
+    private static IReadOnlyList<(string, PoseFunction)> Poses() => [("idle", Idle), ("move", Move), ("attack", Attack), ("die", Die)];
+
+    private static List<BonePart> Parts()
+    {
+        var parts = new List<BonePart>
+        {
+            new("Body", null, new Vector3(0f, 0.06f, 0f), MeshKit.Make("scorpion body", b =>
+            {
+                MeshKit.Ellipsoid(b, Vector3.Zero, new Vector3(0.07f, 0.03f, 0.11f), MeshKit.Fur);
+                MeshKit.Eyes(b, new Vector3(0.02f, 0.025f, 0.09f), 0.008f);
+            })),
+        };
+        for (var i = 0; i < Legs.Length; i++)
+        {
+            var side = i % 2 == 0 ? -1f : 1f;
+            var along = 0.05f - (i / 2) * 0.035f;
+            parts.Add(new(Legs[i], "Body", new Vector3(side * 0.06f, 0f, along), MeshKit.Make("scorpion leg", b =>
+            {
+                MeshKit.Limb(b, Vector3.Zero, new Vector3(side * 0.06f, 0.02f, 0f), 0.01f, 0.008f, MeshKit.Fur, 4);
+                MeshKit.Limb(b, new Vector3(side * 0.06f, 0.02f, 0f), new Vector3(side * 0.09f, -0.06f, 0f), 0.008f, 0.004f, MeshKit.Fur, 4);
+            })));
+        }
+        foreach (var side in new[] { -1f, 1f })
+        {
+            parts.Add(new(side < 0 ? "Claw_L" : "Claw_R", "Body", new Vector3(side * 0.05f, 0f, 0.09f), MeshKit.Make("scorpion claw", b =>
+            {
+                MeshKit.Limb(b, Vector3.Zero, new Vector3(side * 0.05f, 0f, 0.08f), 0.012f, 0.01f, MeshKit.Fur, 4);
+                MeshKit.Ellipsoid(b, new Vector3(side * 0.05f, 0f, 0.12f), new Vector3(0.022f, 0.014f, 0.04f), MeshKit.Fur, segments: 6, rings: 4);
+            })));
+        }
+        var parent = "Body";
+        for (var i = 0; i < Tail.Length; i++)
+        {
+            var sting = i == Tail.Length - 1;
+            var at = i == 0 ? new Vector3(0f, 0.01f, -0.1f) : new Vector3(0f, 0f, -0.05f);
+            // Each tail joint bends up and forward, so the chain arches over the back.
+            parts.Add(new(Tail[i], parent, at, MeshKit.Make(sting ? "scorpion sting" : "scorpion tail", b =>
+            {
+                if (sting)
+                    MeshKit.Cone(b, Vector3.Zero, new Vector3(0f, -0.04f, 0.03f), 0.018f, MeshKit.Black, 5);
+                else
+                    MeshKit.Ellipsoid(b, new Vector3(0f, 0f, -0.025f), new Vector3(0.024f - i * 0.003f, 0.022f, 0.032f), MeshKit.Fur, segments: 6, rings: 4);
+            }))
+            { Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, i == 0 ? -0.5f : -0.45f) });
+            parent = Tail[i];
+        }
+        return parts;
+    }
+
+    private static void Legs8(Pose p, float t, float rate, float swing)
+    {
+        for (var i = 0; i < Legs.Length; i++)
+        {
+            // Neighbouring legs on a side step in turn; the sides step against each other.
+            var phase = t * rate + (i / 2) * MathF.PI / 2f + (i % 2) * MathF.PI;
+            p.Rotate(Legs[i], 0f, swing * MathF.Sin(phase));
+        }
+    }
+
+    private static void Idle(float t, Pose p)
+    {
+        p.Rotate(Tail[0], 0.08f * MathF.Sin(t * 1.5f));
+        p.Rotate("Claw_L", 0f, 0.1f * MathF.Sin(t * 1.1f));
+        p.Rotate("Claw_R", 0f, -0.1f * MathF.Sin(t * 1.1f));
+    }
+
+    private static void Move(float t, Pose p)
+    {
+        Legs8(p, t, 14f, 0.35f);
+        p.Move("Body", new Vector3(0f, 0.004f * MathF.Sin(t * 28f), 0f));
+        p.Rotate(Tail[0], 0.05f * MathF.Sin(t * 7f));
+    }
+
+    // Claws up and tail cocked; the sting whips forward over the back while the claws snap.
+    private static void Attack(float t, Pose p)
+    {
+        var strike = MathF.Max(0f, MathF.Sin(t * 2.5f * MathF.Tau));
+        p.Rotate(Tail[0], -0.2f - 0.3f * strike);
+        p.Rotate(Tail[3], -0.5f * strike);
+        p.Rotate("Claw_L", -0.3f, 0.35f * strike);
+        p.Rotate("Claw_R", -0.3f, -0.35f * strike);
+    }
+
+    // On its back, legs curled, tail limp.
+    private static void Die(float t, Pose p)
+    {
+        var k = QuadrupedPoses.Ease(t / 0.5f);
+        p.Move("Body", new Vector3(0f, 0.02f * k, 0f));
+        p.Rotate("Body", 0f, 0f, MathF.PI * k);
+        foreach (var leg in Legs)
+            p.Rotate(leg, 0f, 0f, 0.6f * k);
+        for (var i = 0; i < 4; i++)
+            p.Rotate(Tail[i], 0.4f * k);
+    }
+}

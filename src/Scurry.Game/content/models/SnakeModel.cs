@@ -1,0 +1,84 @@
+using System.Numerics;
+using Scurry.Engine.Animation;
+using Scurry.Engine.Rendering;
+
+namespace Scurry.Game.Content;
+
+/// <summary>The snake: a head leading a chain of tapering segments, slithering by a travelling sideways wave.</summary>
+internal static class SnakeModel
+{
+    private const int Segments = 9;
+    private const float Spacing = 0.13f;
+
+    private static readonly string[] Chain = [.. Enumerable.Range(1, Segments).Select(i => $"Seg_{i}")];
+
+    /// <summary>The snake's model.</summary>
+    public static CreatureModel Create() => CreatureModel.FromParts("Snake", Parts(), Skin, Poses);
+
+    private static Material Skin() =>
+        new(Vector4.One, NoiseTexture.Blend(64, new(0.12f, 0.28f, 0.08f, 1f), new(0.5f, 0.62f, 0.2f, 1f), 7301u, 16f, 1f, "snake scales"), "snake");
+
+    private static IReadOnlyList<(string, PoseFunction)> Poses() => [("idle", Idle), ("move", Move), ("attack", Attack), ("die", Die)];
+
+    private static List<BonePart> Parts()
+    {
+        var parts = new List<BonePart>
+        {
+            new("Head", null, new Vector3(0f, 0.05f, 0.55f), MeshKit.Make("snake head", b =>
+            {
+                MeshKit.Ellipsoid(b, new Vector3(0f, 0f, 0.03f), new Vector3(0.055f, 0.035f, 0.08f), MeshKit.Fur);
+                MeshKit.Eyes(b, new Vector3(0.04f, 0.02f, 0.06f), 0.01f);
+            })),
+        };
+        var parent = "Head";
+        for (var i = 0; i < Segments; i++)
+        {
+            var r = 0.048f * (1f - 0.08f * i);
+            parts.Add(new(Chain[i], parent, new Vector3(0f, 0f, -Spacing), MeshKit.Make("snake segment", b =>
+                MeshKit.Ellipsoid(b, new Vector3(0f, -0.01f, Spacing * 0.5f), new Vector3(r, r * 0.8f, Spacing * 0.75f), MeshKit.Fur, segments: 8, rings: 5))));
+            parent = Chain[i];
+        }
+        return parts;
+    }
+
+    // Each segment turns against the one before it; the wave travels from head to tail.
+    private static void Wave(Pose p, float t, float rate, float amount)
+    {
+        for (var i = 0; i < Segments; i++)
+            p.Rotate(Chain[i], 0f, amount * MathF.Sin(t * rate - i * 0.9f));
+    }
+
+    private static void Idle(float t, Pose p)
+    {
+        p.Rotate("Head", -0.25f, 0.3f * MathF.Sin(t * 0.8f));
+        p.Move("Head", new Vector3(0f, 0.05f, 0f));
+        p.Rotate(Chain[0], 0.2f);
+        Wave(p, t, 1.2f, 0.08f);
+    }
+
+    private static void Move(float t, Pose p)
+    {
+        p.Rotate("Head", 0f, 0.25f * MathF.Sin(t * 6f + 0.9f));
+        Wave(p, t, 6f, 0.35f);
+    }
+
+    // Reared, then a strike forward twice a second.
+    private static void Attack(float t, Pose p)
+    {
+        var strike = MathF.Max(0f, MathF.Sin(t * 2f * MathF.Tau));
+        p.Move("Head", new Vector3(0f, 0.12f - 0.06f * strike, 0.1f * strike));
+        p.Rotate("Head", -0.5f + 0.6f * strike);
+        p.Rotate(Chain[0], 0.4f - 0.3f * strike);
+        p.Rotate(Chain[1], 0.2f);
+        Wave(p, t, 2f, 0.1f);
+    }
+
+    // Belly up and stretched out.
+    private static void Die(float t, Pose p)
+    {
+        var k = QuadrupedPoses.Ease(t / 0.6f);
+        p.Rotate("Head", 0f, 0f, MathF.PI * k);
+        for (var i = 0; i < Segments; i++)
+            p.Rotate(Chain[i], 0f, 0.15f * k * MathF.Sin(i * 1.3f));
+    }
+}

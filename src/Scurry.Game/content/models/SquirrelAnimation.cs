@@ -1,0 +1,108 @@
+using System.Numerics;
+using Scurry.Engine.Animation;
+
+namespace Scurry.Game.Content;
+
+/// <summary>The squirrel's state machine: one state per bool parameter, chosen in a fixed order of priority.</summary>
+/// <remarks>
+/// Several parameters are often on at once (the locomotion mirrors "walk" while running, "stand" and
+/// "idle" stay on together after a crouch), so the earlier entry of <see cref="Parameters"/> wins. With
+/// none on, the squirrel idles.
+/// </remarks>
+public static class SquirrelAnimation
+{
+    /// <summary>The parameters in priority order; each selects the state of its own name.</summary>
+    public static IReadOnlyList<string> Parameters { get; } =
+        ["die", "attack", "eat", "down", "up", "runleft", "runright", "run", "left", "right", "walk", "stand", "idle"];
+
+    private static readonly QuadrupedBones Squirrel =
+        new(SquirrelRig.Body, SquirrelRig.Head, SquirrelRig.Tail, SquirrelRig.TailTip, SquirrelRig.Legs, 1f);
+
+    /// <summary>A new machine over the squirrel's bones.</summary>
+    public static AnimatorController Create()
+    {
+        var c = new AnimatorController(SquirrelRig.Bones);
+        var idle = c.AddState("idle", QuadrupedPoses.Idle(Squirrel));
+        var poses = new Dictionary<string, PoseFunction>
+        {
+            ["die"] = QuadrupedPoses.Die(Squirrel),
+            ["attack"] = QuadrupedPoses.Attack(Squirrel),
+            ["eat"] = Eat,
+            ["down"] = Down,
+            ["up"] = Up,
+            ["runleft"] = QuadrupedPoses.RunTurn(Squirrel, -1f),
+            ["runright"] = QuadrupedPoses.RunTurn(Squirrel, 1f),
+            ["run"] = QuadrupedPoses.Run(Squirrel),
+            ["left"] = QuadrupedPoses.Turn(Squirrel, -1f),
+            ["right"] = QuadrupedPoses.Turn(Squirrel, 1f),
+            ["walk"] = QuadrupedPoses.Walk(Squirrel),
+            ["stand"] = Stand,
+        };
+        foreach (var name in Parameters)
+        {
+            var state = name == "idle" ? idle : c.AddState(name, poses[name]);
+            c.AddTransition(null, state, FadeFor(name), new AnimatorCondition(name, true));
+        }
+        // Nothing on: back to idling.
+        c.AddTransition(null, idle, 0.25f);
+        return c;
+    }
+
+    // Gaits blend quickly into each other; whole-body poses take a little longer.
+    private static float FadeFor(string name) => name switch
+    {
+        "run" or "runleft" or "runright" or "walk" or "left" or "right" => 0.15f,
+        "die" => 0.1f,
+        _ => 0.25f,
+    };
+
+    // Rearing up on the hind legs, front paws lifted.
+    private static void Up(float t, Pose p)
+    {
+        var k = QuadrupedPoses.Ease(t / 0.4f);
+        Rear(p, k, 0.75f);
+    }
+
+    // Upright on the hind legs, looking ahead, tail flat behind.
+    private static void Stand(float t, Pose p)
+    {
+        Rear(p, 1f, 1.1f);
+        p.Rotate(SquirrelRig.Head, 0.05f * MathF.Sin(t * 1.3f), 0.25f * MathF.Sin(t * 0.7f));
+        p.Rotate(SquirrelRig.Tail, 0.5f);
+    }
+
+    // Crouched with the nose at the ground, lapping: the drinking pose.
+    private static void Down(float t, Pose p)
+    {
+        p.Move(SquirrelRig.Body, new Vector3(0f, -0.05f, 0f));
+        p.Rotate(SquirrelRig.Body, 0.3f);
+        p.Rotate(SquirrelRig.Head, 0.55f + 0.12f * MathF.Max(0f, MathF.Sin(t * 8f)));
+        p.Rotate(SquirrelRig.Legs[0], -0.5f);
+        p.Rotate(SquirrelRig.Legs[1], -0.5f);
+        p.Rotate(SquirrelRig.Legs[2], 0.6f);
+        p.Rotate(SquirrelRig.Legs[3], 0.6f);
+    }
+
+    // Sitting up with the paws at the mouth, nibbling.
+    private static void Eat(float t, Pose p)
+    {
+        Rear(p, 1f, 0.8f);
+        p.Rotate(SquirrelRig.Head, 0.45f + 0.08f * MathF.Sin(t * 14f));
+        p.Rotate(SquirrelRig.Legs[0], -0.5f);
+        p.Rotate(SquirrelRig.Legs[1], -0.5f);
+    }
+
+    // The body pitched back by <paramref name="angle"/> about the haunches, weighted by <paramref name="k"/>.
+    private static void Rear(Pose p, float k, float angle)
+    {
+        p.Rotate(SquirrelRig.Body, -angle * k);
+        // Pitching about the body's centre would sink the haunches: lift and draw back the body to sit on them.
+        p.Move(SquirrelRig.Body, new Vector3(0f, 0.1f * angle * k, -0.08f * angle * k));
+        p.Rotate(SquirrelRig.Head, angle * 0.8f * k);
+        p.Rotate(SquirrelRig.Legs[0], -1f * k);
+        p.Rotate(SquirrelRig.Legs[1], -1f * k);
+        p.Rotate(SquirrelRig.Legs[2], angle * k);
+        p.Rotate(SquirrelRig.Legs[3], angle * k);
+        p.Rotate(SquirrelRig.Tail, 0.4f * k);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Scurry.Engine.Rendering;
+
+namespace Scurry.Game.Content;
+
+/// <summary>The level's land: rolling hills about a flat clearing at the origin, a rim of high ground and a river bed to the north.</summary>
+internal static class WorldShape
+{
+    /// <summary>Side of the square of land, centred on the origin.</summary>
+    public const float Size = 80f;
+
+    /// <summary>Height samples per side.</summary>
+    public const int Resolution = 65;
+
+    /// <summary>Height of the river's surface.</summary>
+    public const float WaterLevel = -0.45f;
+
+    /// <summary>Height of the river's bed.</summary>
+    public const float RiverBed = -1.4f;
+
+    /// <summary>Half-width of the river at its surface.</summary>
+    public const float RiverHalfWidth = 3f;
+
+    private const uint HillSeed = 9001u;
+
+    /// <summary>The land's height field.</summary>
+    public static HeightField Field() => new(Resolution, Size, new Vector3(-Size / 2f, 0f, -Size / 2f), Height);
+
+    /// <summary>The Z of the river's centre line at <paramref name="x"/>; it runs west to east.</summary>
+    public static float RiverZ(float x) => 14f + 4f * MathF.Sin(x / 9f);
+
+    /// <summary>Distance across from the river's centre line (along Z, near enough for a gentle bend).</summary>
+    public static float RiverDistance(float x, float z) => MathF.Abs(z - RiverZ(x));
+
+    /// <summary>The height of the land at (x, z), before it is sampled into the field.</summary>
+    public static float Height(float x, float z)
+    {
+        var r = MathF.Sqrt(x * x + z * z);
+        // The clearing about the start stays flat; hills grow beyond it.
+        var hills = 3.5f * (NoiseTexture.Fractal(x / 22f + 50f, z / 22f + 50f, HillSeed, 3) - 0.4f) * Smooth(7f, 18f, r);
+        var rim = 7f * Smooth(28f, 39f, MathF.Max(MathF.Abs(x), MathF.Abs(z)));
+        var h = hills + rim;
+        // The banks slope down into the bed.
+        var carve = Smooth(RiverHalfWidth + 2.5f, RiverHalfWidth - 1f, RiverDistance(x, z));
+        return h + (RiverBed - h) * carve;
+    }
+
+    /// <summary>Hermite step from 0 at <paramref name="edge0"/> to 1 at <paramref name="edge1"/> (either order).</summary>
+    public static float Smooth(float edge0, float edge1, float x)
+    {
+        var t = System.Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+
+    /// <summary>Ground colour at a point: sand by the water, grass on the flats, bare earth on steep sides.</summary>
+    public static Vector4 GroundColor(Vector3 p, Vector3 normal)
+    {
+        var grass = new Vector4(0.42f, 0.62f, 0.25f, 1f);
+        var earth = new Vector4(0.48f, 0.38f, 0.26f, 1f);
+        var sand = new Vector4(0.8f, 0.72f, 0.52f, 1f);
+        var c = Vector4.Lerp(grass, earth, Smooth(0.9f, 0.75f, normal.Y));
+        return Vector4.Lerp(c, sand, Smooth(WaterLevel + 0.9f, WaterLevel + 0.2f, p.Y));
+    }
+}
