@@ -21,6 +21,14 @@ public sealed partial class PhysicsWorld
 
     internal ShapeEntry? EntryOf(RigidBodyShape shape) => _shapes.GetValueOrDefault(shape.ShapeId);
 
+    /// <summary>The collider a shape belongs to; most bodies carry one collider, which spares the table look-up.</summary>
+    internal ColliderEntry? OwnerOf(RigidBodyShape shape)
+    {
+        if (shape.RigidBody?.Tag is BodyEntry { Colliders.Count: 1 } body)
+            return body.Colliders[0];
+        return _shapes.TryGetValue(shape.ShapeId, out var entry) ? entry.Owner : null;
+    }
+
     internal void Register(Collider collider)
     {
         if (_disposed)
