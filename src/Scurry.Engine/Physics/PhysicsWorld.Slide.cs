@@ -23,6 +23,52 @@ public sealed partial class PhysicsWorld
     private DynamicTree.SweepCastFilterPre? _slidePre;
     private DynamicTree.SweepCastFilterPost? _slidePost;
 
+    /// <summary>
+    /// Pushes a hand-moved body out of static and kinematic colliders it went more than <see cref="Skin"/> into (a
+    /// turn by hand can swing it into a wall), leaving it touching; returns the body's new centre.
+    /// </summary>
+    private Vector3 Depenetrate(BodyEntry body)
+    {
+        var b = body.Body;
+        var tree = World.DynamicTree;
+        for (var iteration = 0; iteration < 3; iteration++)
+        {
+            var push = Vector3.Zero;
+            foreach (var c in body.Colliders)
+            {
+                if (c.IsTrigger)
+                    continue;
+                foreach (var s in c.Shapes)
+                {
+                    _sweeper = body;
+                    _sweepShape = s;
+                    _candidates.Clear();
+                    tree.Query(_candidates, s.Shape.WorldBoundingBox);
+                    foreach (var proxy in _candidates)
+                    {
+                        if (!SlideAccept(proxy) || proxy is not RigidBodyShape other)
+                            continue;
+                        var ob = other.RigidBody;
+                        if (!NarrowPhase.Collision(s.Shape, other, b.Orientation, ob.Orientation, b.Position + push, ob.Position,
+                                out _, out _, out var n, out var depth) || depth <= Skin)
+                            continue;
+                        var outward = -(Vector3)n;
+                        if (other is TriangleShape && Vector3.Dot(outward, SurfaceNormal(other, outward)) < 0f)
+                            outward = SurfaceNormal(other, outward);
+                        push += outward * (depth - Skin);
+                    }
+                }
+            }
+            _sweeper = null;
+            _sweepShape = null;
+            _candidates.Clear();
+            if (push.LengthSquared() < 1e-10f)
+                break;
+            b.Position = (Vector3)b.Position + push;
+        }
+        return b.Position;
+    }
+
     private Vector3 Slide(BodyEntry body, Vector3 from, Vector3 move)
     {
         var position = from;

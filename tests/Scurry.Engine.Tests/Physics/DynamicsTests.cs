@@ -125,6 +125,29 @@ public sealed class DynamicsTests
     }
 
     [Fact]
+    public void A_capsule_turned_by_hand_against_a_wall_is_pushed_out_at_once()
+    {
+        CapsuleCollider capsule = null!;
+        using var game = new TestGame(s =>
+        {
+            Shapes.Box(s, "Wall", new Vector3(3, 0, 0), new Vector3(1, 6, 6));
+            var obj = s.CreateObject("Squirrel");
+            obj.Transform.Position = new Vector3(2.1f, 0, 0);
+            capsule = obj.AddComponent<CapsuleCollider>(c => { c.Radius = 0.3f; c.Height = 1.6f; });
+            obj.AddComponent<Rigidbody>(r => { r.UseGravity = false; r.Constraints = RigidbodyConstraints.FreezeRotation; });
+            obj.AddComponent<Turner>(t => t.Degrees = -9f);
+        });
+        for (var i = 0; i < 12; i++)
+        {
+            game.Frames(1, Step);
+            // The capsule's end nearest the wall, along its axis.
+            var tip = capsule.Transform.Position.X + MathF.Abs(capsule.Transform.Up.X) * 0.5f + 0.3f;
+            Assert.True(tip <= 2.5f + 0.012f, $"{tip - 2.5f} into the wall after step {i}");
+        }
+        Assert.True(capsule.Transform.Position.X < 1.75f);
+    }
+
+    [Fact]
     public void Same_inputs_give_the_same_poses()
     {
         static List<Vector3> Run()
@@ -191,6 +214,21 @@ public sealed class DynamicsTests
         body.IsKinematic = false;
         game.Frames(10, Step);
         Assert.True(body.Transform.Position.Y < 3f);
+    }
+
+    /// <summary>Turns its object by hand about the world Z axis each physics step, up to a quarter turn.</summary>
+    private sealed class Turner : Component
+    {
+        public float Degrees { get; set; }
+        private float _turned;
+
+        protected internal override void PhysicsTick()
+        {
+            if (MathF.Abs(_turned) >= 90f)
+                return;
+            _turned += Degrees;
+            Transform.Rotate(Vector3.UnitZ, Degrees, Space.World);
+        }
     }
 
     /// <summary>Applies one force in its first physics tick.</summary>
