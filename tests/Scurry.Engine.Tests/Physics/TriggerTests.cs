@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scurry.Engine.Physics;
+using Scurry.Engine.Scenes;
 
 namespace Scurry.Engine.Tests.Physics;
 
@@ -97,6 +98,43 @@ public sealed class TriggerTests
         // The deactivation counts at once; the destroy at the end of the frame, after that frame's step.
         Assert.Equal(["4 exit A", "5 exit B"], zone.Phases("exit").Order());
         Assert.Equal(["2 stay A", "2 stay B", "3 stay A", "3 stay B", "4 stay B"], zone.Phases("stay").Order());
+    }
+
+    [Fact]
+    public void Callbacks_that_switch_objects_off_or_add_colliders_take_effect_after_the_step()
+    {
+        ContactLog a = null!, b = null!, log = null!;
+        using var game = new TestGame(s =>
+        {
+            var zone = Shapes.Box(s, "Zone", Vector3.Zero, new Vector3(4, 2, 2), trigger: true);
+            zone.SceneObject.AddComponent<Sweeper>();
+            log = zone.SceneObject.AddComponent<ContactLog>();
+            a = Shapes.Sphere(s, "A", new Vector3(-1, 0, 0), 0.5f).SceneObject.AddComponent<ContactLog>();
+            b = Shapes.Sphere(s, "B", new Vector3(1, 0, 0), 0.5f).SceneObject.AddComponent<ContactLog>();
+            a.SceneObject.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+            b.SceneObject.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+        });
+        game.Frames(3, Step);
+        // The zone hears both enters in the step, though each switched an object off; the switched-off
+        // objects hear nothing more, and the zone gets their exits in the next step.
+        Assert.Equal(["1 enter A", "1 enter B", "2 exit A", "2 exit B"], log.Lines.Order());
+        Assert.Empty(a.Lines);
+        Assert.Empty(b.Lines);
+        Assert.Equal(2, game.Scene.Objects.Count(o => o.Name == "Spawned"));
+        Assert.True(game.Scene.Physics.Raycast(new Vector3(0, 10, 7), -Vector3.UnitY, out var hit));
+        Assert.Equal("Spawned", hit.SceneObject.Name);
+    }
+
+    /// <summary>On each enter, switches the other object off and places a new collider.</summary>
+    private sealed class Sweeper : Component
+    {
+        protected internal override void TriggerEnter(Collider other)
+        {
+            other.SceneObject.SetActive(false);
+            var spawned = Scene!.CreateObject("Spawned");
+            spawned.Transform.Position = new Vector3(0, 0, 7);
+            spawned.AddComponent<BoxCollider>();
+        }
     }
 
     [Fact]
