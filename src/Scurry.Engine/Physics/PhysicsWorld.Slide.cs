@@ -152,8 +152,8 @@ public sealed partial class PhysicsWorld
         if (proxy is not RigidBodyShape shape || EntryOf(shape) is not { } other || other.IsTrigger)
             return false;
         var otherBody = other.Body;
-        // Other dynamic bodies are the solver's: the mover pushes them.
-        if (otherBody == _sweeper || otherBody.Rigidbody is { IsKinematic: false })
+        // Other dynamic bodies are the solver's: the mover pushes them. What it carries moves with it.
+        if (otherBody == _sweeper || otherBody.Rigidbody is { IsKinematic: false } || otherBody.Pivot.IsChildOf(_sweeper!.Pivot))
             return false;
         return Layers.Collide(_sweepShape!.Collider.SceneObject.Layer, other.Collider.SceneObject.Layer);
     }

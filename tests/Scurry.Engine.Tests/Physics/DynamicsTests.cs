@@ -148,6 +148,25 @@ public sealed class DynamicsTests
     }
 
     [Fact]
+    public void What_a_hand_moved_body_carries_does_not_stop_it()
+    {
+        Rigidbody body = null!;
+        using var game = new TestGame(s =>
+        {
+            var obj = s.CreateObject("Squirrel");
+            obj.AddComponent<CapsuleCollider>(c => { c.Radius = 0.3f; c.Height = 1f; });
+            body = obj.AddComponent<Rigidbody>(r => r.UseGravity = false);
+            obj.AddComponent<Mover>(m => { m.Step = new Vector3(0, 0, 0.05f); m.Steps = 20; });
+            var nut = s.CreateObject("Nut", obj.Transform);
+            nut.Transform.LocalPosition = new Vector3(0, 0, 0.5f);
+            nut.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.2f, 0.2f, 0.2f));
+            nut.AddComponent<Rigidbody>(r => { r.IsKinematic = true; r.UseGravity = false; });
+        });
+        game.Frames(25, Step);
+        Assert.Equal(1f, body.Transform.Position.Z, 2);
+    }
+
+    [Fact]
     public void Same_inputs_give_the_same_poses()
     {
         static List<Vector3> Run()
