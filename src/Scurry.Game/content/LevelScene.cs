@@ -31,6 +31,8 @@ public static partial class LevelScene
         AddHud(level);
         AddSquirrel(level);
         AddLocomotion(level);
+        AddCreatures(level);
+        AddAudio(level);
     }
 
     private static void AddHud(LevelBuild level)

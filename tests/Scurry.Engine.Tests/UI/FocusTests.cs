@@ -9,11 +9,11 @@ public sealed class FocusTests
     private static void Key(UiScene ui, Key key, bool shift = false)
     {
         var script = ui.Game.Runtime.Input.Script;
-        script.SetKey(Input.Key.LeftShift, shift);
+        script.SetKey(Engine.Input.Key.LeftShift, shift);
         script.SetKey(key, true);
         ui.Game.Frames(1);
         script.SetKey(key, false);
-        script.SetKey(Input.Key.LeftShift, false);
+        script.SetKey(Engine.Input.Key.LeftShift, false);
         ui.Game.Frames(1);
     }
 
@@ -37,20 +37,20 @@ public sealed class FocusTests
         bottom.Bind(ui.Receiver, nameof(Receiver.Pick), 9);
 
         Assert.Null(ui.Ui.Focused);
-        Key(ui, Input.Key.Tab);
+        Key(ui, Engine.Input.Key.Tab);
         Assert.Same(top, ui.Ui.Focused);
         Assert.Equal(ButtonState.Highlighted, top.State);
-        Key(ui, Input.Key.Tab);
+        Key(ui, Engine.Input.Key.Tab);
         Assert.Same(bottom, ui.Ui.Focused);
         Assert.False(top.IsFocused);
-        Key(ui, Input.Key.Tab);
+        Key(ui, Engine.Input.Key.Tab);
         Assert.Same(top, ui.Ui.Focused);
-        Key(ui, Input.Key.Tab, shift: true);
+        Key(ui, Engine.Input.Key.Tab, shift: true);
         Assert.Same(bottom, ui.Ui.Focused);
 
-        Key(ui, Input.Key.Return);
+        Key(ui, Engine.Input.Key.Return);
         Assert.Equal(["Pick(9)"], ui.Receiver.Calls);
-        Key(ui, Input.Key.Escape);
+        Key(ui, Engine.Input.Key.Escape);
         Assert.Null(ui.Ui.Focused);
     }
 
@@ -80,10 +80,10 @@ public sealed class FocusTests
         var a = ui.Add<Button>("a", AnchorPreset.Center, new Vector2(200f, 60f), new Vector2(0f, 100f));
         var b = ui.Add<Button>("b", AnchorPreset.Center, new Vector2(200f, 60f));
 
-        Key(ui, Input.Key.DownArrow);
+        Key(ui, Engine.Input.Key.DownArrow);
         Assert.Null(ui.Ui.Focused);
-        Key(ui, Input.Key.Tab);
-        Key(ui, Input.Key.DownArrow);
+        Key(ui, Engine.Input.Key.Tab);
+        Key(ui, Engine.Input.Key.DownArrow);
         Assert.Same(b, ui.Ui.Focused);
 
         b.SceneObject.SetActive(false);
