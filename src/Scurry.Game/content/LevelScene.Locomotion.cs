@@ -86,7 +86,8 @@ public static partial class LevelScene
         var rig = level.Scene.CreateObject(CameraName);
         rig.Tag = "MainCamera";
         rig.Transform.Position = squirrel.Transform.Position + new Vector3(0f, 1.2f, -2.5f);
-        rig.Transform.LookAt(squirrel.Transform.Position);
+        // Aimed over the squirrel rather than at it, so the view reaches past the hills to the sky.
+        rig.Transform.LookAt(squirrel.Transform.Position + Vector3.UnitY * 0.6f);
         rig.AddComponent<Camera>();
         return rig.AddComponent<SmoothCamera>(c =>
         {

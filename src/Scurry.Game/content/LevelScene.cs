@@ -31,7 +31,6 @@ public static partial class LevelScene
         AddHud(level);
         AddSquirrel(level);
         AddLocomotion(level);
-        AddView(level);
     }
 
     private static void AddHud(LevelBuild level)
