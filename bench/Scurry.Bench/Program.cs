@@ -15,7 +15,9 @@ public static class Program
         {
             var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600;
             var shadowMap = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : new RendererOptions().ShadowMapSize;
-            LevelFrameBench.Run(frames, Console.Out, new RendererOptions { ShadowMapSize = shadowMap });
+            var width = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1280;
+            var height = args.Length > 4 ? int.Parse(args[4], CultureInfo.InvariantCulture) : 720;
+            LevelFrameBench.Run(frames, Console.Out, new RendererOptions { ShadowMapSize = shadowMap }, width, height);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -16,7 +16,7 @@ public static class LevelFrameBench
     public const int WarmupFrames = 120;
 
     /// <summary>Runs the level scene for <paramref name="frames"/> measured frames and prints the figures.</summary>
-    public static FrameReport Run(int frames, TextWriter output, RendererOptions? renderer = null)
+    public static FrameReport Run(int frames, TextWriter output, RendererOptions? renderer = null, int width = 1280, int height = 720)
     {
         var folder = Path.Combine(Path.GetTempPath(), "scurry-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -27,7 +27,7 @@ public static class LevelFrameBench
             using var runtime = new GameRuntime(prefs, log) { IsolateFaults = true };
             GameSession.Install(runtime);
             runtime.Start(GameSession.LevelScene);
-            var host = new RaylibWindowHost(new DisplaySettings { VSync = false, Renderer = renderer ?? new RendererOptions() });
+            var host = new RaylibWindowHost(new DisplaySettings { Width = width, Height = height, VSync = false, Renderer = renderer ?? new RendererOptions() });
             var samples = new List<FrameTimings>();
             var drawCalls = new List<int>();
             host.FrameTimed += t =>

@@ -85,7 +85,8 @@ public static partial class LevelScene
         var rig = level.Scene.CreateObject(CameraName);
         rig.Tag = Camera.MainCameraTag;
         rig.Transform.Position = squirrel.Transform.Position + new Vector3(0f, 1.2f, -2.5f);
-        rig.Transform.LookAt(squirrel.Transform.Position);
+        // Aimed over the squirrel rather than at it, so the view reaches past the hills to the sky.
+        rig.Transform.LookAt(squirrel.Transform.Position + Vector3.UnitY * 0.6f);
         rig.AddComponent<Camera>(c => c.NearClipPlane = 0.1f);
         return rig.AddComponent<SmoothCamera>(c =>
         {

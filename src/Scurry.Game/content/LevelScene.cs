@@ -33,7 +33,6 @@ public static partial class LevelScene
         LayOutHud(level);
         AddSquirrel(level);
         AddLocomotion(level);
-        AddView(level);
         AddCreatures(level);
         AddItemHandling(level);
         AddCameraClearance(level);
