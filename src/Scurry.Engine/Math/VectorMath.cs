@@ -57,7 +57,11 @@ public static partial class VectorMath
     /// <summary>Spherical interpolation of vectors: the direction turns by the angle, the length changes linearly; <paramref name="t"/> clamped to 0..1.</summary>
     public static Vector3 Slerp(Vector3 a, Vector3 b, float t)
     {
-        t = Math.Clamp(t, 0f, 1f);
+        // The ends are exact, so a drag of 0 or 1 lands on or keeps the very vector.
+        if (t <= 0f)
+            return a;
+        if (t >= 1f)
+            return b;
         var la = a.Length();
         var lb = b.Length();
         if (la < 1e-6f || lb < 1e-6f)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scurry.Engine.Mathematics;
 
-namespace Scurry.Engine.Tests.Math;
+namespace Scurry.Engine.Tests.MathTests;
 
 public sealed class SmoothingTests
 {

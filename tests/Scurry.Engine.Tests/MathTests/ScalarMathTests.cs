@@ -1,6 +1,6 @@
 using Scurry.Engine.Mathematics;
 
-namespace Scurry.Engine.Tests.Math;
+namespace Scurry.Engine.Tests.MathTests;
 
 public sealed class ScalarMathTests
 {
