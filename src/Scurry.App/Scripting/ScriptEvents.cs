@@ -54,20 +54,15 @@ internal sealed record ClickEvent(int Frame, int Line, string ObjectName) : Scri
 {
     public override void Apply(ScriptContext context)
     {
-        var target = context.Runtime.Scene?.Find(ObjectName);
-        if (target is null)
+        var problem = context.Runtime.Ui.Click(ObjectName) switch
         {
-            context.Log.Error($"script line {Line}: click {ObjectName}: no active object of that name in the scene");
-            return;
-        }
-        var button = target.GetComponent<Button>();
-        if (button is null)
-        {
-            context.Log.Error($"script line {Line}: click {ObjectName}: the object has no button");
-            return;
-        }
-        if (!button.Click())
-            context.Log.Log($"script line {Line}: click {ObjectName}: the button did not take the click (not interactable or switched off)");
+            ClickResult.NotFound => "no active object of that name in the scene",
+            ClickResult.NoButton => "the object has no button",
+            ClickResult.Ignored => "the button did not take the click (not interactable or switched off)",
+            _ => null,
+        };
+        if (problem is not null)
+            context.Log.Error($"script line {Line}: click {ObjectName}: {problem}");
     }
 }
 
