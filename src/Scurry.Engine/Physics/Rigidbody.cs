@@ -10,7 +10,7 @@ namespace Scurry.Engine.Physics;
 /// also move the object's transform by hand: short moves are swept against static and kinematic colliders so
 /// the body stops at walls and ground instead of sinking into them; long moves are teleports.
 /// </remarks>
-public sealed partial class Rigidbody : Component
+public sealed class Rigidbody : Component
 {
     private float _mass = 1f;
     private bool _isKinematic;
