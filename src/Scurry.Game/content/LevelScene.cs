@@ -30,6 +30,7 @@ public static partial class LevelScene
         AddWorld(level);
         AddHud(level);
         AddSquirrel(level);
+        AddItems(level);
         AddLocomotion(level);
         AddCreatures(level);
         AddAudio(level);
