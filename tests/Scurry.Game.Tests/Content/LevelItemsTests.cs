@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scurry.Engine.Physics;
+using Scurry.Engine.Scenes;
 using Scurry.Engine.UI;
 using Scurry.Game.Content;
 using Scurry.Game.State;
@@ -70,5 +71,42 @@ public sealed class LevelItemsTests
         Assert.True(food.IsDestroyed);
         Assert.InRange(level.Game.Prefs.GetFloat(StoreKeys.Health) - before, 40.3f, 41.3f);
         Assert.False(level.Player.Eat_btn.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_dropped_acorn_enters_a_zone_as_two_pick_colliders()
+    {
+        using var level = new LevelFixture();
+        level.Game.Frames(1);
+        var zone = level.Game.Scene.CreateObject("Counting_zone");
+        zone.Transform.Position = new Vector3(0f, 40f, 0f);
+        zone.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector3(2f, 1f, 2f);
+        });
+        var counter = zone.AddComponent<PickEntries>();
+        var food = level.Game.Object("Food_0");
+        food.Transform.Position = new Vector3(0f, 41.5f, 0f);
+        level.Game.Frames(30);
+        Assert.Equal(2, counter.Entries);
+        Assert.Equal(2, counter.Colliders.Distinct().Count());
+        Assert.All(counter.Colliders, c => Assert.Same(food, c.SceneObject));
+    }
+
+    /// <summary>Counts the "pick" colliders that enter its trigger, as the mission zones do.</summary>
+    private sealed class PickEntries : Component
+    {
+        public int Entries { get; private set; }
+
+        public List<Collider> Colliders { get; } = [];
+
+        protected override void TriggerEnter(Collider other)
+        {
+            if (other.SceneObject.Tag != LevelScene.FoodTag)
+                return;
+            Entries++;
+            Colliders.Add(other);
+        }
     }
 }
