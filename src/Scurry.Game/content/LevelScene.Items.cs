@@ -1,23 +1,20 @@
 using System.Numerics;
+using Scurry.Engine.Mathematics;
 using Scurry.Engine.Physics;
 using Scurry.Engine.Rendering;
 using Scurry.Engine.Scenes;
 using Scurry.Engine.UI;
-using Scurry.Game.Players;
 
 namespace Scurry.Game.Content;
 
-/// <summary>The squirrel's food handling: the ray emitters, the mouth, the crumbs and the carry buttons.</summary>
+/// <summary>The squirrel's item handling: the ray emitters ahead of its snout, the mouth, the crumbs and the carry buttons.</summary>
 public static partial class LevelScene
 {
-    /// <summary>The hold point in the squirrel's mouth, below the head bone.</summary>
+    /// <summary>The hold point of food in the squirrel's mouth.</summary>
     public const string MouthName = "Mouth";
 
-    /// <summary>The object of one eating crumb's template.</summary>
-    public const string CrumbName = "Crumb";
-
-    /// <summary>The pick-up button.</summary>
-    public const string PickupButtonName = "Pickupbtn";
+    /// <summary>The pick-up button; it also drops what is held.</summary>
+    public const string PickupButtonName = "Pickup_btn";
 
     /// <summary>The drop button.</summary>
     public const string DropButtonName = "DROP";
@@ -25,73 +22,69 @@ public static partial class LevelScene
     /// <summary>The eat button.</summary>
     public const string EatButtonName = "Eat_btn";
 
-    /// <summary>
-    /// The ray emitters, in front of the squirrel's nose: three low ones (ahead, left and right) that find food on the
-    /// ground, and one from the head tilted up, which looks into open air so that a held item can be let go of.
-    /// </summary>
-    internal static readonly (string Name, Vector3 At, float Yaw, float Pitch)[] RayEmitters =
-    [
-        ("Ray_Front", new(0f, 0.09f, 0.36f), 0f, 0f),
-        ("Ray_Left", new(-0.05f, 0.09f, 0.34f), -12f, 0f),
-        ("Ray_Right", new(0.05f, 0.09f, 0.34f), 12f, 0f),
-        ("Ray_Up", new(0f, 0.4f, 0.34f), 0f, -8f),
-    ];
+    /// <summary>The crumb template's name.</summary>
+    public const string CrumbName = "Crumb";
 
-    private static void AddItems(LevelBuild level)
+    // Low enough to meet a nut lying on the ground below its cap, and level, so that open ground ahead is a miss.
+    private const float RayHeight = 0.07f;
+
+    // Ahead of the squirrel's body, so the rays start outside its own collider.
+    private const float RayAhead = 0.3f;
+
+    private static readonly float[] RayYaws = [0f, -12f, 12f];
+
+    private static void AddItemHandling(LevelBuild level)
     {
         var squirrel = level.Squirrel!;
         var player = level.Player!;
-        var head = squirrel.Transform.Find($"{SquirrelRig.Model}/{SquirrelRig.Body}/{SquirrelRig.Head}") ?? squirrel.Transform;
-
-        var emitters = new SceneObject[RayEmitters.Length];
-        for (var i = 0; i < emitters.Length; i++)
+        // The pivot may stand above the ground (the locomotion lifts it to its capsule's centre).
+        var lift = squirrel.Transform.Position.Y - GroundPoint(level, StartPoint).Y;
+        var rays = new SceneObject[RayYaws.Length];
+        for (var i = 0; i < rays.Length; i++)
         {
-            var (name, at, yaw, pitch) = RayEmitters[i];
-            // On the squirrel itself, not on a bone, so the walk and eat poses do not swing the rays about.
-            emitters[i] = squirrel.CreateChild(name);
-            emitters[i].Transform.LocalPosition = at;
-            emitters[i].Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, pitch * MathF.PI / 180f, 0f);
+            rays[i] = squirrel.CreateChild($"Ray_{i}");
+            rays[i].Transform.LocalPosition = new Vector3(0f, RayHeight - lift, RayAhead);
+            rays[i].Transform.LocalRotation = RotationMath.AngleAxis(RayYaws[i], Vector3.UnitY);
         }
-
-        var mouth = head.SceneObject.CreateChild(MouthName);
-        mouth.Transform.LocalPosition = new Vector3(0f, -0.03f, 0.1f);
-
-        var buttons = level.Hud!;
-        var pickup = AddItemButton(buttons, PickupButtonName, player, nameof(Player.Pickup_btn));
-        // Dropping is leaving pick-up mode: the item falls at the next ray that finds open space.
-        var drop = AddItemButton(buttons, DropButtonName, player, nameof(Player.Pickup_btn));
-        var eat = AddItemButton(buttons, EatButtonName, player, nameof(Player.Eat_On));
-
-        player.Rays = emitters;
+        var head = squirrel.Transform.Find($"{SquirrelRig.Model}/{SquirrelRig.Body}/{SquirrelRig.Head}") ?? squirrel.Transform;
+        var mouth = level.Scene.CreateObject(MouthName, head);
+        mouth.Transform.Position = head.Position + squirrel.Transform.Forward * 0.12f;
+        var crumbs = level.Scene.CreateObject("Crumb_Point", head);
+        crumbs.Transform.Position = mouth.Transform.Position + squirrel.Transform.Forward * 0.03f;
+        crumbs.Transform.Rotation = RotationMath.LookRotation(squirrel.Transform.Forward - squirrel.Transform.Up * 0.6f, squirrel.Transform.Up);
+        var hud = level.Hud!;
+        var pickup = AddButton(hud, PickupButtonName, true, player.Pickup_btn);
+        var drop = AddButton(hud, DropButtonName, false, player.Pickup_btn);
+        var eat = AddButton(hud, EatButtonName, false, player.Eat_On);
+        player.Rays = rays;
         player.slot = mouth;
-        player.eat_point = mouth.Transform;
-        player.eatPrefab = CreateCrumb();
+        player.eat_point = crumbs.Transform;
+        player.eatPrefab = CreateCrumb(level);
         player.Pickupbtn = pickup;
         player.DROP = drop;
         player.Eat_btn = eat;
     }
 
-    /// <summary>One crumb: a speck with its own body, on the layer the rays ignore so it never hides open space.</summary>
-    internal static Rigidbody CreateCrumb()
+    private static SceneObject AddButton(SceneObject hud, string name, bool shown, Action click)
+    {
+        var obj = hud.CreateChild(name);
+        obj.AddComponent<Button>().Clicked += click;
+        obj.SetActive(shown);
+        return obj;
+    }
+
+    // A speck of food that falls and bounces; on the ignore-ray layer, so it neither blocks the detection rays nor the camera.
+    private static Rigidbody CreateCrumb(LevelBuild level)
     {
         var crumb = SceneObject.CreateTemplate(CrumbName);
         crumb.Layer = Layers.IgnoreRaycast;
         crumb.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = Primitives.Sphere(0.012f, 5, 3, new Vector4(0.55f, 0.38f, 0.2f, 1f));
-            r.Material = new Material(Vector4.One, null, "crumb");
+            r.Mesh = Primitives.Sphere(0.012f, 5, 4, new Vector4(0.8f, 0.6f, 0.35f, 1f));
+            r.Material = level.Materials!.Food;
             r.ShadowCastingMode = ShadowCastingMode.Off;
         });
         crumb.AddComponent<SphereCollider>(c => c.Radius = 0.012f);
-        return crumb.AddComponent<Rigidbody>(b => b.Mass = 0.002f);
-    }
-
-    private static SceneObject AddItemButton(SceneObject hud, string name, Player player, string operation)
-    {
-        var button = hud.CreateChild(name);
-        button.AddComponent<Button>().Bind(player, operation);
-        // The zones and the carry phase show it when it applies.
-        button.SetActive(false);
-        return button;
+        return crumb.AddComponent<Rigidbody>(b => b.Mass = 0.005f);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scurry.Engine.Input;
 
-namespace Scurry.Engine.Tests.Input;
+namespace Scurry.Engine.Tests.Inputs;
 
 /// <summary>Physical devices set by hand, standing where the window's devices plug in.</summary>
 internal sealed class Devices : IRawDevices

@@ -1,6 +1,6 @@
 using Scurry.Engine.Input;
 
-namespace Scurry.Engine.Tests.Input;
+namespace Scurry.Engine.Tests.Inputs;
 
 /// <summary>A running game with hand-set devices attached, stepped one frame at a time.</summary>
 internal sealed class InputRig : IDisposable

@@ -1,6 +1,6 @@
 using Scurry.Engine.Input;
 
-namespace Scurry.Engine.Tests.Input;
+namespace Scurry.Engine.Tests.Inputs;
 
 public sealed class SourceOrderTests
 {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scurry.Engine.Rendering;
 using Scurry.Engine.Scenes;
 using Scurry.Game.Content;
 using Scurry.Game.Players;
@@ -32,6 +33,7 @@ public sealed class DeadBodyTests
     public void The_dead_squirrel_takes_the_running_squirrels_pose_bone_by_bone()
     {
         using var level = new LevelFixture();
+        level.HoldLocomotion();
         level.Game.FrameWith(() => level.Anim.SetBool("run", true));
         level.Game.Frames(23);
         level.Game.FrameWith(() => level.Damage.Dead(0));
@@ -39,6 +41,19 @@ public sealed class DeadBodyTests
         var body = Assert.Single(level.DeadBodies());
         Assert.False(level.Squirrel.ActiveSelf);
         SamePose(level.Squirrel, body, LevelScene.CreateDeadBody(), SquirrelRig.Bones);
+    }
+
+    [Fact]
+    public void The_dead_squirrel_wears_the_live_squirrels_fur_whatever_it_was_changed_to()
+    {
+        using var level = new LevelFixture();
+        level.Game.Frames(1);
+        var golden = SquirrelFur.Texture(4);
+        level.Squirrel.GetComponentInChildren<MeshRenderer>()!.Material.MainTexture = golden;
+        level.Game.FrameWith(() => level.Damage.Dead(0));
+
+        var body = Assert.Single(level.DeadBodies());
+        Assert.All(body.GetComponentsInChildren<MeshRenderer>(), r => Assert.Same(golden, r.Material.MainTexture));
     }
 
     public static TheoryData<string> Creatures() => [.. CreatureModels.All().Select(m => m.Name)];

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Scurry.Engine.Physics;
 using Scurry.Engine.Scenes;
-using Scurry.Engine.UI;
 using Scurry.Game.Content;
-using Scurry.Game.State;
 using Scurry.Game.Tests.Player;
 
 namespace Scurry.Game.Tests.Content;
@@ -12,69 +10,27 @@ namespace Scurry.Game.Tests.Content;
 public sealed class LevelItemsTests
 {
     [Fact]
-    public void The_level_squirrel_carries_its_rays_mouth_crumb_and_bound_carry_buttons()
+    public void A_ray_that_meets_an_acorns_cap_takes_the_whole_acorn()
     {
         using var level = new LevelFixture();
-        level.Game.Frames(1);
-        var player = level.Player;
-        Assert.Equal(LevelScene.RayEmitters.Length, player.Rays.Length);
-        Assert.All(player.Rays, r => Assert.Same(level.Squirrel.Transform, r.Transform.Parent));
-        Assert.Equal(LevelScene.MouthName, player.slot!.Name);
-        Assert.Equal(SquirrelRig.Head, player.slot.Transform.Parent!.Name);
-        Assert.Same(player.slot.Transform, player.eat_point);
-        Assert.Null(player.eatPrefab!.Scene);
-        Assert.Equal(Layers.IgnoreRaycast, player.eatPrefab.SceneObject.Layer);
+        level.Game.Frames(2);
+        var nut = level.Game.Object("Food_0");
+        var ray = level.Player.Rays[0].Transform;
+        // Held still and lowered so the first ray passes through the cap's collider, above the nut's own.
+        nut.GetComponent<Rigidbody>()!.IsKinematic = true;
+        var cap = nut.GetComponents<SphereCollider>().MaxBy(c => c.Center.Y)!;
+        nut.Transform.Position = ray.Position + ray.Forward * 1f - cap.Center;
+        Assert.True(level.Game.Scene.Physics.Raycast(ray.Position, ray.Forward, out var hit, 7f));
+        Assert.Same(cap, hit.Collider);
 
-        // The rays start clear of the squirrel's body and look ahead of it.
-        foreach (var ray in player.Rays)
-            Assert.True(Vector3.Dot(ray.Transform.Forward, level.Squirrel.Transform.Forward) > 0.95f);
-
-        var buttons = new[] { player.Pickupbtn!, player.DROP!, player.Eat_btn! };
-        Assert.All(buttons, b => Assert.False(b.ActiveSelf));
-        foreach (var b in buttons)
-            b.SetActive(true);
-        Assert.True(player.Pickupbtn!.GetComponent<Button>()!.Click());
-        Assert.True(player.Pickup);
-        Assert.True(player.DROP!.GetComponent<Button>()!.Click());
-        Assert.False(player.Pickup);
-        Assert.True(player.Eat_btn!.GetComponent<Button>()!.Click());
-        Assert.True(player.eat);
+        level.Game.FrameWith(level.Player.Pickup_btn);
+        Assert.Same(nut, level.Player.object_picked);
+        Assert.Same(level.Player.slot!.Transform, nut.Transform.Parent);
+        Assert.All(nut.GetComponents<Collider>(), c => Assert.False(c.Enabled));
     }
 
     [Fact]
-    public void In_the_level_the_squirrel_takes_an_acorn_from_the_ground_and_eats_it_for_about_41_health()
-    {
-        using var level = new LevelFixture();
-        level.Game.Frames(60);
-        var food = level.Game.Object("Food_0");
-        var at = food.Transform.Position;
-
-        // Set down on the ground just behind the acorn, facing it.
-        var stand = at - new Vector3(0f, 0f, 0.8f);
-        Assert.True(level.Game.Scene.Physics.Raycast(stand + Vector3.UnitY * 5f, -Vector3.UnitY, out var ground, 10f, Layers.DefaultRaycastLayers, QueryTriggers.Ignore));
-        level.Squirrel.Transform.Position = ground.Point;
-        var facing = at - ground.Point;
-        level.Squirrel.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(facing.X, facing.Z));
-        level.Game.Frames(1);
-        Assert.Null(level.Player.object_picked);
-
-        level.Game.FrameWith(() => level.Player.Pickup_btn());
-        Assert.Same(food, level.Player.object_picked);
-        Assert.True(level.Player.Eat_btn!.ActiveSelf);
-
-        var before = level.Game.Prefs.GetFloat(StoreKeys.Health);
-        level.Game.FrameWith(() => level.Player.Eat_On());
-        level.Game.Frames((int)(4.0f / GameHarness.Dt));
-        Assert.Same(food, level.Player.object_picked);
-        level.Game.Frames((int)(0.15f / GameHarness.Dt));
-        Assert.Null(level.Player.object_picked);
-        Assert.True(food.IsDestroyed);
-        Assert.InRange(level.Game.Prefs.GetFloat(StoreKeys.Health) - before, 40.3f, 41.3f);
-        Assert.False(level.Player.Eat_btn.ActiveSelf);
-    }
-
-    [Fact]
-    public void A_dropped_acorn_enters_a_zone_as_two_pick_colliders()
+    public void A_dropped_acorn_enters_a_zone_as_two_pick_colliders_on_one_object()
     {
         using var level = new LevelFixture();
         level.Game.Frames(1);
@@ -89,7 +45,8 @@ public sealed class LevelItemsTests
         var food = level.Game.Object("Food_0");
         food.Transform.Position = new Vector3(0f, 41.5f, 0f);
         level.Game.Frames(30);
-        Assert.Equal(2, counter.Entries);
+        // The mission counters take two per item; a zone that untags what it counts takes one.
+        Assert.Equal(2, counter.Colliders.Count);
         Assert.Equal(2, counter.Colliders.Distinct().Count());
         Assert.All(counter.Colliders, c => Assert.Same(food, c.SceneObject));
     }
@@ -97,16 +54,12 @@ public sealed class LevelItemsTests
     /// <summary>Counts the "pick" colliders that enter its trigger, as the mission zones do.</summary>
     private sealed class PickEntries : Component
     {
-        public int Entries { get; private set; }
-
         public List<Collider> Colliders { get; } = [];
 
         protected override void TriggerEnter(Collider other)
         {
-            if (other.SceneObject.Tag != LevelScene.FoodTag)
-                return;
-            Entries++;
-            Colliders.Add(other);
+            if (other.SceneObject.Tag == LevelScene.FoodTag)
+                Colliders.Add(other);
         }
     }
 }

@@ -69,9 +69,10 @@ public sealed class LevelWorldTests
         using var level = Level();
         level.Game.Frames(30);
         var at = level.Squirrel.Transform.Position;
-        var hit = Down(level, at.X, at.Z);
+        var hit = Down(level, at.X, at.Z, ~(1 << LevelScene.PlayerLayer));
         Assert.Equal(LevelScene.TerrainName, hit.SceneObject.Name);
-        Assert.Equal(hit.Point.Y, at.Y, 2);
+        // The squirrel's pivot is its capsule's centre, one radius above the ground.
+        Assert.Equal(hit.Point.Y + LevelScene.CapsuleRadius, at.Y, 2);
 
         var lowest = float.MaxValue;
         foreach (var r in level.Squirrel.GetComponentsInChildren<MeshRenderer>())
@@ -100,6 +101,25 @@ public sealed class LevelWorldTests
         Assert.Equal(LevelScene.TerrainName, bed.SceneObject.Name);
         Assert.True(bed.Point.Y < WorldShape.WaterLevel - 0.5f, $"bed at {bed.Point.Y}");
         Assert.False(Physics(level).Raycast(new Vector3(0f, 30f, 0f), -Vector3.UnitY, out _, 60f, WaterMask, QueryTriggers.Collide));
+    }
+
+    [Theory]
+    [InlineData(-20f, -1f)]
+    [InlineData(3f, -1f)]
+    [InlineData(3f, 1f)]
+    [InlineData(27f, 1f)]
+    public void A_squirrel_at_the_waterline_is_inside_the_water(float x, float side)
+    {
+        using var level = Level();
+        // Walk out from the middle of the river until the ground rises out of the water.
+        var z = WorldShape.RiverZ(x);
+        while (WorldShape.Height(x, z) < WorldShape.WaterLevel)
+            z += side * 0.05f;
+        var shore = new Vector3(x, WorldShape.WaterLevel + 0.1f, z);
+        Assert.True(Physics(level).Raycast(shore + Vector3.UnitY * 2f, -Vector3.UnitY, out var hit, 2f, WaterMask, QueryTriggers.Collide),
+            $"no water over the shore at {shore}");
+        Assert.Equal(LevelScene.WaterTag, hit.SceneObject.Tag);
+        Assert.True(hit.Point.Y > shore.Y, $"water top at {hit.Point.Y}");
     }
 
     [Theory]

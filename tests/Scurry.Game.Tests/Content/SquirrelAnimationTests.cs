@@ -11,7 +11,7 @@ public sealed class SquirrelAnimationTests
     private static LevelFixture Level(params string[] on)
     {
         var level = new LevelFixture();
-        level.Game.Frames(1);
+        level.HoldLocomotion();
         level.Game.FrameWith(() =>
         {
             foreach (var name in on)

@@ -2,6 +2,7 @@ using Scurry.Engine.Animation;
 using Scurry.Engine.Scenes;
 using Scurry.Engine.UI;
 using Scurry.Game.Content;
+using Scurry.Game.Locomotion;
 using Scurry.Game.Players;
 
 namespace Scurry.Game.Tests.Player;
@@ -35,6 +36,13 @@ internal sealed class LevelFixture : IDisposable
     public FillBar HealthBar { get; }
 
     public FillBar WaterBar { get; }
+
+    /// <summary>Runs the first frame and switches the surface walking off, so that the animator keeps what a test writes.</summary>
+    public void HoldLocomotion()
+    {
+        Game.Frames(1);
+        Squirrel.GetComponent<Spider>()!.Enabled = false;
+    }
 
     /// <summary>Dead bodies in the scene now.</summary>
     public SceneObject[] DeadBodies() => [.. Game.Scene.Objects.Where(o => o.Name == LevelScene.DeadBodyName)];

@@ -88,8 +88,9 @@ public static class SquirrelAnimation
     {
         Rear(p, 1f, 0.8f);
         p.Rotate(SquirrelRig.Head, 0.45f + 0.08f * MathF.Sin(t * 14f));
-        p.Rotate(SquirrelRig.Legs[0], -0.5f);
-        p.Rotate(SquirrelRig.Legs[1], -0.5f);
+        // Forepaws up at the mouth, holding the food.
+        p.Rotate(SquirrelRig.Legs[0], -1f);
+        p.Rotate(SquirrelRig.Legs[1], -1f);
     }
 
     // The body pitched back by <paramref name="angle"/> about the haunches, weighted by <paramref name="k"/>.
@@ -99,8 +100,9 @@ public static class SquirrelAnimation
         // Pitching about the body's centre would sink the haunches: lift and draw back the body to sit on them.
         p.Move(SquirrelRig.Body, new Vector3(0f, 0.1f * angle * k, -0.08f * angle * k));
         p.Rotate(SquirrelRig.Head, angle * 0.8f * k);
-        p.Rotate(SquirrelRig.Legs[0], -1f * k);
-        p.Rotate(SquirrelRig.Legs[1], -1f * k);
+        // Forepaws hang folded at the chest.
+        p.Rotate(SquirrelRig.Legs[0], 0.7f * angle * k);
+        p.Rotate(SquirrelRig.Legs[1], 0.7f * angle * k);
         p.Rotate(SquirrelRig.Legs[2], angle * k);
         p.Rotate(SquirrelRig.Legs[3], angle * k);
         p.Rotate(SquirrelRig.Tail, 0.4f * k);

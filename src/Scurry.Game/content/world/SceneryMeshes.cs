@@ -57,18 +57,20 @@ internal static class SceneryMeshes
         for (var i = 0; i < 3; i++)
         {
             var a = rng.Range(0f, MathF.Tau);
-            var across = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * 0.06f;
-            var lean = new Vector3(MathF.Sin(a), 0f, -MathF.Cos(a)) * rng.Range(0.05f, 0.15f);
-            var height = rng.Range(0.25f, 0.5f);
-            var normal = Vector3.Normalize(new Vector3(across.Z, 0f, -across.X) + Vector3.UnitY * 0.5f);
+            var across = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * 0.025f;
+            var lean = new Vector3(MathF.Sin(a), 0f, -MathF.Cos(a)) * rng.Range(0.02f, 0.07f);
+            var height = rng.Range(0.1f, 0.22f);
+            // Normals lean up, so blades take the light as the ground under them does.
+            var normal = Vector3.Normalize(Vector3.Normalize(new Vector3(across.Z, 0f, -across.X)) * 0.35f + Vector3.UnitY);
             var i0 = b.AddVertex(foot - across, normal, new Vector2(0f, 0f), tint);
             var i1 = b.AddVertex(foot + across, normal, new Vector2(1f, 0f), tint);
             var i2 = b.AddVertex(foot + lean + Vector3.UnitY * height, normal, new Vector2(0.5f, 1f), tip);
             b.AddTriangle(i0, i1, i2);
             // Blades are seen from both sides.
-            var j0 = b.AddVertex(foot - across, -normal, new Vector2(0f, 0f), tint);
-            var j1 = b.AddVertex(foot + across, -normal, new Vector2(1f, 0f), tint);
-            var j2 = b.AddVertex(foot + lean + Vector3.UnitY * height, -normal, new Vector2(0.5f, 1f), tip);
+            var back = normal with { X = -normal.X, Z = -normal.Z };
+            var j0 = b.AddVertex(foot - across, back, new Vector2(0f, 0f), tint);
+            var j1 = b.AddVertex(foot + across, back, new Vector2(1f, 0f), tint);
+            var j2 = b.AddVertex(foot + lean + Vector3.UnitY * height, back, new Vector2(0.5f, 1f), tip);
             b.AddTriangle(j0, j1, j2);
         }
     }

@@ -32,6 +32,6 @@ internal sealed class WorldMaterials
     /// <summary>The nest's twigs: vertex colours over a little grain.</summary>
     public Material Nest { get; } = new(Vector4.One, NoiseTexture.Blend(32, new(0.7f, 0.7f, 0.7f, 1f), Vector4.One, 8106u, 10f, 3f), "nest");
 
-    /// <summary>Food: vertex colours alone.</summary>
-    public Material Food { get; } = new(Vector4.One, null, "food");
+    /// <summary>Food: vertex colours over a little grain.</summary>
+    public Material Food { get; } = new(Vector4.One, NoiseTexture.Blend(16, new(0.85f, 0.85f, 0.85f, 1f), Vector4.One, 8107u, 4f), "food");
 }

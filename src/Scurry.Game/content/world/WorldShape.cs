@@ -38,7 +38,7 @@ internal static class WorldShape
         var r = MathF.Sqrt(x * x + z * z);
         // The clearing about the start stays flat; hills grow beyond it.
         var hills = 3.5f * (NoiseTexture.Fractal(x / 22f + 50f, z / 22f + 50f, HillSeed, 3) - 0.4f) * Smooth(7f, 18f, r);
-        var rim = 7f * Smooth(28f, 39f, MathF.Max(MathF.Abs(x), MathF.Abs(z)));
+        var rim = 5f * Smooth(27f, 39f, MathF.Max(MathF.Abs(x), MathF.Abs(z)));
         var h = hills + rim;
         // The banks slope down into the bed.
         var carve = Smooth(RiverHalfWidth + 2.5f, RiverHalfWidth - 1f, RiverDistance(x, z));
@@ -59,6 +59,6 @@ internal static class WorldShape
         var earth = new Vector4(0.48f, 0.38f, 0.26f, 1f);
         var sand = new Vector4(0.8f, 0.72f, 0.52f, 1f);
         var c = Vector4.Lerp(grass, earth, Smooth(0.9f, 0.75f, normal.Y));
-        return Vector4.Lerp(c, sand, Smooth(WaterLevel + 0.9f, WaterLevel + 0.2f, p.Y));
+        return Vector4.Lerp(c, sand, Smooth(RiverHalfWidth + 3.5f, RiverHalfWidth + 1.5f, RiverDistance(p.X, p.Z)));
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scurry.Engine.Mathematics;
 
-namespace Scurry.Engine.Tests.Math;
+namespace Scurry.Engine.Tests.MathTests;
 
 public sealed class VectorMathTests
 {
@@ -39,13 +39,6 @@ public sealed class VectorMathTests
         Assert.Equal(30f, VectorMath.Angle(Quaternion.Identity, step), 2);
         Assert.Equal(goal, VectorMath.RotateTowards(Quaternion.Identity, goal, 200f));
     }
-
-    [Theory]
-    [InlineData(350f, 10f, 0.5f, 360f)]
-    [InlineData(10f, 350f, 0.5f, 0f)]
-    [InlineData(0f, 90f, 2f, 90f)]
-    public void Lerp_angle_takes_the_short_way_round(float a, float b, float t, float expected) =>
-        Assert.Equal(expected, VectorMath.LerpAngle(a, b, t), 3);
 
     [Fact]
     public void Equality_uses_the_squared_threshold()

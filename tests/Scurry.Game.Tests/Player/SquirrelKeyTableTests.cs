@@ -4,7 +4,7 @@ using Scurry.Game.Players;
 
 namespace Scurry.Game.Tests.Player;
 
-public sealed class SquirrelAnimationTests : IDisposable
+public sealed class SquirrelKeyTableTests : IDisposable
 {
     private const int OwnScene = 7;
 
@@ -13,7 +13,7 @@ public sealed class SquirrelAnimationTests : IDisposable
     private readonly GameHarness _game = new();
     private readonly Animator _anim;
 
-    public SquirrelAnimationTests()
+    public SquirrelKeyTableTests()
     {
         Animator? anim = null;
         _game.Runtime.Scenes.Register(OwnScene, scene =>

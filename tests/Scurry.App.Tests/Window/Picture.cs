@@ -1,0 +1,54 @@
+using Scurry.Engine.Raylib.Windowing;
+
+namespace Scurry.App.Tests.Window;
+
+/// <summary>A written screenshot, with the few questions the window tests ask of it.</summary>
+internal sealed class Picture
+{
+    private readonly byte[] _rgba;
+
+    public Picture(string path) => (Width, Height, _rgba) = Screenshot.Read(path);
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public (int R, int G, int B) this[int x, int y]
+    {
+        get
+        {
+            var i = (y * Width + x) * 4;
+            return (_rgba[i], _rgba[i + 1], _rgba[i + 2]);
+        }
+    }
+
+    /// <summary>Distinct colours over the whole picture.</summary>
+    public int DistinctColours()
+    {
+        var seen = new HashSet<int>();
+        for (var i = 0; i < _rgba.Length; i += 4)
+            seen.Add(_rgba[i] << 16 | _rgba[i + 1] << 8 | _rgba[i + 2]);
+        return seen.Count;
+    }
+
+    /// <summary>The share of pixels in a box (fractions of the size, top left origin) that pass <paramref name="test"/>.</summary>
+    public double Share(double left, double top, double right, double bottom, Func<(int R, int G, int B), bool> test)
+    {
+        int x0 = (int)(left * Width), x1 = (int)(right * Width), y0 = (int)(top * Height), y1 = (int)(bottom * Height);
+        var hits = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+                if (test(this[x, y]))
+                    hits++;
+        return (double)hits / Math.Max(1, (x1 - x0) * (y1 - y0));
+    }
+
+    /// <summary>Sky: clearly blue.</summary>
+    public static bool IsSky((int R, int G, int B) c) => c.B > c.R + 40 && c.B > c.G;
+
+    /// <summary>Grass and ground: green over red and blue.</summary>
+    public static bool IsGround((int R, int G, int B) c) => c.G > c.R && c.G > c.B + 20;
+
+    /// <summary>The first squirrel's fur: a warm orange brown, red well above green and blue.</summary>
+    public static bool IsFur((int R, int G, int B) c) => c.R > 90 && c.R > c.G * 1.4 && c.R > c.B * 1.8;
+}
