@@ -53,9 +53,10 @@ public static partial class LevelScene
         crumbs.Transform.Position = mouth.Transform.Position + squirrel.Transform.Forward * 0.03f;
         crumbs.Transform.Rotation = RotationMath.LookRotation(squirrel.Transform.Forward - squirrel.Transform.Up * 0.6f, squirrel.Transform.Up);
         var hud = level.Hud!;
-        var pickup = AddButton(hud, PickupButtonName, true, player.Pickup_btn);
-        var drop = AddButton(hud, DropButtonName, false, player.Pickup_btn);
-        var eat = AddButton(hud, EatButtonName, false, player.Eat_On);
+        // Above the run and jump controls; pick up and drop take turns in one place.
+        var pickup = AddButton(hud, PickupButtonName, "Pick up", new Vector2(-60f, 190f), true, player.Pickup_btn);
+        var drop = AddButton(hud, DropButtonName, "Drop", new Vector2(-60f, 190f), false, player.Pickup_btn);
+        var eat = AddButton(hud, EatButtonName, "Eat", new Vector2(-60f, 270f), false, player.Eat_On);
         player.Rays = rays;
         player.slot = mouth;
         player.eat_point = crumbs.Transform;
@@ -65,10 +66,14 @@ public static partial class LevelScene
         player.Eat_btn = eat;
     }
 
-    private static SceneObject AddButton(SceneObject hud, string name, bool shown, Action click)
+    private static SceneObject AddButton(SceneObject hud, string name, string text, Vector2 offset, bool shown, Action click)
     {
         var obj = hud.CreateChild(name);
+        obj.AddComponent<RectTransform>().Place(AnchorPreset.BottomRight, new Vector2(250f, 64f), offset);
         obj.AddComponent<Button>().Clicked += click;
+        var caption = obj.CreateChild("Text");
+        caption.AddComponent<RectTransform>().SetAnchor(AnchorPreset.Stretch);
+        caption.AddComponent<Label>(l => l.Text = text);
         obj.SetActive(shown);
         return obj;
     }
