@@ -53,9 +53,9 @@ public static partial class LevelScene
         crumbs.Transform.Position = mouth.Transform.Position + squirrel.Transform.Forward * 0.03f;
         crumbs.Transform.Rotation = RotationMath.LookRotation(squirrel.Transform.Forward - squirrel.Transform.Up * 0.6f, squirrel.Transform.Up);
         var hud = level.Hud!;
-        var pickup = AddButton(hud, PickupButtonName, true, player.Pickup_btn);
-        var drop = AddButton(hud, DropButtonName, false, player.Pickup_btn);
-        var eat = AddButton(hud, EatButtonName, false, player.Eat_On);
+        var pickup = AddButton(hud, PickupButtonName, "Pick up", new Vector2(-200f, 200f), true, player.Pickup_btn);
+        var drop = AddButton(hud, DropButtonName, "Drop", new Vector2(-340f, 200f), false, player.Pickup_btn);
+        var eat = AddButton(hud, EatButtonName, "Eat", new Vector2(-340f, 60f), false, player.Eat_On);
         player.Rays = rays;
         player.slot = mouth;
         player.eat_point = crumbs.Transform;
@@ -65,10 +65,17 @@ public static partial class LevelScene
         player.Eat_btn = eat;
     }
 
-    private static SceneObject AddButton(SceneObject hud, string name, bool shown, Action click)
+    // In the bottom right corner beside the movement controls; a button without a rectangle would cover the screen.
+    private static SceneObject AddButton(SceneObject hud, string name, string caption, Vector2 offset, bool shown, Action click)
     {
         var obj = hud.CreateChild(name);
+        obj.AddComponent<RectTransform>().Place(AnchorPreset.BottomRight, new Vector2(110f, 110f), offset);
         obj.AddComponent<Button>().Clicked += click;
+        obj.AddComponent<Label>(l =>
+        {
+            l.Text = caption;
+            l.FontSize = 22f;
+        });
         obj.SetActive(shown);
         return obj;
     }
