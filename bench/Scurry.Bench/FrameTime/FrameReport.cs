@@ -5,6 +5,9 @@ namespace Scurry.Bench.FrameTime;
 /// <summary>The figures of one measured run.</summary>
 public sealed record FrameReport(string Name, int Frames, double MedianMs, double P99Ms, double MeanGameMs, double MeanSceneMs, double MeanUiMs, double MeanPresentMs, int DrawCalls)
 {
+    /// <summary>Processor time of all the process's threads per frame (the software rasteriser's included): the work, whatever else the machine runs.</summary>
+    public double CpuMsPerFrame { get; init; }
+
     /// <summary>Frames per second at the median frame time.</summary>
     public double MedianFps => MedianMs > 0 ? 1000.0 / MedianMs : 0;
 
@@ -22,5 +25,5 @@ public sealed record FrameReport(string Name, int Frames, double MedianMs, doubl
     public string Describe() =>
         $"{Name}: {Frames} frames, median {LevelFrameBench.Ms(MedianMs)} ms ({MedianFps:F0} fps), p99 {LevelFrameBench.Ms(P99Ms)} ms, " +
         $"draw calls {DrawCalls}; mean game {LevelFrameBench.Ms(MeanGameMs)} ms, scene {LevelFrameBench.Ms(MeanSceneMs)} ms, " +
-        $"ui {LevelFrameBench.Ms(MeanUiMs)} ms, present {LevelFrameBench.Ms(MeanPresentMs)} ms";
+        $"ui {LevelFrameBench.Ms(MeanUiMs)} ms, present {LevelFrameBench.Ms(MeanPresentMs)} ms; cpu {LevelFrameBench.Ms(CpuMsPerFrame)} ms/frame";
 }

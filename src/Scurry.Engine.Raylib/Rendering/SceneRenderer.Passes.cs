@@ -23,6 +23,7 @@ public sealed unsafe partial class SceneRenderer
         var focus = camera.Transform.Position + flat * (map.HalfExtent * 0.6f);
         map.Aim(focus, sunDirection, _options.ShadowDepthRange);
         var light = Frustum.FromViewProjection(map.ViewProjection);
+        var eye = camera.Transform.Position;
 
         _passViewProjection = map.ViewProjection;
         Rl.BeginTextureMode(map.Target);
@@ -32,7 +33,7 @@ public sealed unsafe partial class SceneRenderer
         {
             if (batch.Mode == ShadowCastingMode.Off)
                 continue;
-            if (!batch.Instanced && !light.Intersects(batch.Centre, batch.Radius))
+            if (!batch.Instanced && (!light.Intersects(batch.Centre, batch.Radius) || !batch.InReach(eye)))
                 continue;
             if (batch.Mode == ShadowCastingMode.TwoSided)
                 Rlgl.DisableBackfaceCulling();
@@ -71,6 +72,7 @@ public sealed unsafe partial class SceneRenderer
 
         var view = Frustum.FromViewProjection(camera.ViewMatrix * camera.ProjectionMatrix);
         var time = scene.Runtime.Clock.Time;
+        var eye = camera.Transform.Position;
         _passViewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
         Begin3D(camera.ViewMatrix, camera.ProjectionMatrix);
         // Opaque first, then see-through surfaces over them.
@@ -80,7 +82,7 @@ public sealed unsafe partial class SceneRenderer
             {
                 if (batch.Mode == ShadowCastingMode.ShadowsOnly || IsTransparent(batch.Material) != (pass == 1))
                     continue;
-                if (!batch.Instanced && !view.Intersects(batch.Centre, batch.Radius))
+                if (!batch.Instanced && (!view.Intersects(batch.Centre, batch.Radius) || !batch.InReach(eye)))
                     continue;
                 var shader = batch.Instanced ? _litInstanced : _lit;
                 Prepare(shader, batch, time);

@@ -74,7 +74,7 @@ public sealed partial class SceneRenderer : IDisposable
         camera.PixelWidth = width;
         camera.PixelHeight = height;
         var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
-        Collect(scene, Frustum.FromViewProjection(viewProjection));
+        Collect(scene, Frustum.FromViewProjection(viewProjection), camera.Transform.Position);
 
         var sun = DirectionalLight.Find(scene);
         var shadows = sun is { CastShadows: true } && _shadow is { IsValid: true };
