@@ -1,8 +1,10 @@
+using Scurry.App.Scripting;
 using Scurry.Engine.Diagnostics;
 using Scurry.Engine.Input;
 using Scurry.Engine.Scenes;
 using Scurry.Engine.Storage;
 using Scurry.Game.Content;
+using Scurry.Game.Screens;
 using Scurry.Game.State;
 
 namespace Scurry.App;
@@ -17,8 +19,10 @@ internal sealed class AppSession : IDisposable
     private readonly InputRecorder? _recorder;
     private bool _disposed;
 
-    private AppSession(RunOptions options, TextWriter error)
+    private AppSession(RunOptions options, TextWriter output, TextWriter error)
     {
+        // Opened first: a record file that cannot be made stops the start before the data folder is touched.
+        var recordWriter = options.RecordPath is { } record ? new StreamWriter(record, append: false) : null;
         Folder = DataFolder.Resolve(options.DataDir);
         _logFile = new FileLogSink(Path.Combine(Folder, LogFileName));
         Log = new DebugLog().AddSink(_logFile);
@@ -28,9 +32,10 @@ internal sealed class AppSession : IDisposable
         // The app keeps running past a faulty component; tests of the game leave this off.
         Runtime = new GameRuntime(Prefs, Log, options.Seed) { IsolateFaults = true };
         GameSession.Install(Runtime);
-        if (options.RecordPath is { } record)
+        Script = ScriptPlayer.Attach(Runtime, options.Script, output);
+        if (recordWriter is not null)
         {
-            _recorder = new InputRecorder(Runtime.Input, new StreamWriter(record, append: false));
+            _recorder = new InputRecorder(Runtime.Input, recordWriter);
             // Captured after each frame, whose input is then fixed, under the 0-based number the script uses.
             Runtime.FrameEnded += () => _recorder.Capture(Runtime.Clock.FrameCount - 1);
         }
@@ -48,14 +53,21 @@ internal sealed class AppSession : IDisposable
     /// <summary>The running game.</summary>
     public GameRuntime Runtime { get; }
 
+    /// <summary>The --script being played (an empty one without the option).</summary>
+    public ScriptPlayer Script { get; }
+
     /// <summary>Opens the data folder and starts the game on the first scene, with "levelload" written first for --level.</summary>
-    public static AppSession Start(RunOptions options, TextWriter error)
+    public static AppSession Start(RunOptions options, TextWriter output, TextWriter error)
     {
-        var session = new AppSession(options, error);
+        var session = new AppSession(options, output, error);
         try
         {
             if (options.Level is { } level)
+            {
+                // As the menu does it: the level button picks the index, the load copies it into the store.
+                Menu_Code.lvl_number = level;
                 session.Prefs.SetInt(StoreKeys.LevelLoad, level);
+            }
             session.Log.Log($"scurry: starting scene {options.Scene}{(options.Headless ? " headless" : "")} in {session.Folder}");
             session.Runtime.Start(options.Scene);
             return session;

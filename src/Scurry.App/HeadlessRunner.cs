@@ -7,22 +7,15 @@ namespace Scurry.App;
 internal static class HeadlessRunner
 {
     /// <summary>Runs <paramref name="options"/>' frames on <paramref name="runtime"/>, whose first scene is loaded, and writes the state line to <paramref name="output"/>.</summary>
-    public static int Run(GameRuntime runtime, RunOptions options, TextWriter output)
+    public static int Run(GameRuntime runtime, ScriptPlayer script, RunOptions options, TextWriter output)
     {
-        ScriptContext? context = null;
-        context = new ScriptContext(runtime, () => output.WriteLine(StateLine.Write(runtime, context!.Prints)));
-        var player = new ScriptPlayer(options.Script, context);
-        runtime.Input.AddSource(player);
         var frames = options.HeadlessFrames;
         for (var frame = 0; frame < frames; frame++)
-        {
-            player.BeginFrame(frame);
             runtime.Frame(options.FrameTime);
-        }
-        if (player.Remaining > 0)
-            runtime.Log.Log($"script: {player.Remaining} event(s) after the last frame ({frames - 1}) were not played");
+        if (script.Remaining > 0)
+            runtime.Log.Log($"script: {script.Remaining} event(s) after the last frame ({frames - 1}) were not played");
         // The line shows the end of the last frame, before the unload's destroy hooks run.
-        output.WriteLine(StateLine.Write(runtime, context.Prints));
+        output.WriteLine(StateLine.Write(runtime, script.Prints));
         output.Flush();
         return 0;
     }

@@ -1,3 +1,4 @@
+using Scurry.Engine.Raylib;
 using Scurry.Engine.Scenes;
 
 namespace Scurry.App;
@@ -29,11 +30,10 @@ public static class ScurryApp
         AppSession? session = null;
         try
         {
-            session = AppSession.Start(options, error);
+            session = AppSession.Start(options, output, error);
             var code = options.Headless
-                ? HeadlessRunner.Run(session.Runtime, options, output)
-                : window!.Run(session.Runtime, new WindowOptions(options.Frames, options.ScreenshotPath, session.Folder,
-                    options.FrameTimeGiven ? options.FrameTime : null));
+                ? HeadlessRunner.Run(session.Runtime, session.Script, options, output)
+                : RunWindow(window!, session, options);
             atExit?.Invoke(session.Runtime);
             return code;
         }
@@ -47,5 +47,13 @@ public static class ScurryApp
         {
             session?.Dispose();
         }
+    }
+
+    // Headless runs only record play requests; the window plays them on the device, if there is one.
+    private static int RunWindow(IWindowHost window, AppSession session, RunOptions options)
+    {
+        using var audio = RaylibAudioOutput.Attach(session.Runtime);
+        return window.Run(session.Runtime, new WindowOptions(options.Frames, options.ScreenshotPath, session.Folder,
+            options.FrameTimeGiven ? options.FrameTime : null));
     }
 }

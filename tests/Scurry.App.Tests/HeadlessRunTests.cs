@@ -96,13 +96,14 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void Level_writes_levelload_and_starts_the_level_scene()
+    public void Level_picks_the_level_as_the_menu_does_and_starts_the_level_scene()
     {
         var run = _app.Run("--headless", "--level", "4", "--frames", "1");
 
         Assert.Equal(0, run.ExitCode);
         Assert.Equal(GameSession.LevelScene, run.State.GetProperty("scene").GetInt32());
         Assert.Equal(4, run.Int("levelload"));
+        Assert.Equal(4, run.Static("Menu_Code.lvl_number"));
     }
 
     [Fact]

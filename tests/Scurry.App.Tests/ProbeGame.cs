@@ -25,10 +25,11 @@ internal sealed class ProbeGame : IDisposable
     /// <summary>Plays <paramref name="script"/> through the runner and returns the state lines it printed.</summary>
     public string[] Play(string script, int? frames = null)
     {
-        var options = new RunOptions(true, frames, RunOptions.DefaultFrameTime, 0, null, null, null,
-            ScriptParser.Parse(script), null, false, 1, null, false);
+        var parsed = ScriptParser.Parse(script);
+        var options = new RunOptions(true, frames, RunOptions.DefaultFrameTime, 0, null, null, null, parsed, null, false, 1, null, false);
         var output = new StringWriter();
-        Assert.Equal(0, HeadlessRunner.Run(Runtime, options, output));
+        var player = ScriptPlayer.Attach(Runtime, parsed, output);
+        Assert.Equal(0, HeadlessRunner.Run(Runtime, player, options, output));
         return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
 

@@ -54,18 +54,15 @@ internal sealed record ClickEvent(int Frame, int Line, string ObjectName) : Scri
 {
     public override void Apply(ScriptContext context)
     {
-        switch (context.Runtime.Ui.Click(ObjectName))
+        var problem = context.Runtime.Ui.Click(ObjectName) switch
         {
-            case ClickResult.NotFound:
-                context.Log.Error($"script line {Line}: click {ObjectName}: no active object of that name in the scene");
-                break;
-            case ClickResult.NoButton:
-                context.Log.Error($"script line {Line}: click {ObjectName}: the object has no button");
-                break;
-            case ClickResult.Ignored:
-                context.Log.Log($"script line {Line}: click {ObjectName}: the button did not take the click (not interactable or switched off)");
-                break;
-        }
+            ClickResult.NotFound => "no active object of that name in the scene",
+            ClickResult.NoButton => "the object has no button",
+            ClickResult.Ignored => "the button did not take the click (not interactable or switched off)",
+            _ => null,
+        };
+        if (problem is not null)
+            context.Log.Error($"script line {Line}: click {ObjectName}: {problem}");
     }
 }
 

@@ -1,4 +1,5 @@
 using Scurry.Engine.Input;
+using Scurry.Engine.Scenes;
 
 namespace Scurry.App.Scripting;
 
@@ -10,6 +11,25 @@ internal sealed class ScriptPlayer(Script script, ScriptContext context) : IInpu
 {
     private readonly List<ScriptEvent> _due = [];
     private int _next;
+
+    /// <summary>The "prints" of the state line, oldest first.</summary>
+    public IReadOnlyList<string> Prints => context.Prints;
+
+    /// <summary>
+    /// Plays <paramref name="script"/> on <paramref name="runtime"/> from its next frame on, in the window as headless;
+    /// dumps go to <paramref name="output"/>.
+    /// </summary>
+    public static ScriptPlayer Attach(GameRuntime runtime, Script script, TextWriter output)
+    {
+        ScriptContext? context = null;
+        context = new ScriptContext(runtime, () => output.WriteLine(StateLine.Write(runtime, context!.Prints)));
+        var player = new ScriptPlayer(script, context);
+        runtime.Input.AddSource(player);
+        // Frames are numbered from 0: after n frames have ended, frame n is next.
+        player.BeginFrame(runtime.Clock.FrameCount);
+        runtime.FrameEnded += () => player.BeginFrame(runtime.Clock.FrameCount);
+        return player;
+    }
 
     /// <summary>Events not played yet.</summary>
     public int Remaining => script.Events.Count - _next + _due.Count;

@@ -8,9 +8,11 @@ namespace Scurry.Engine.Raylib.UI;
 /// <summary>Fill bars, sliders and the on-screen controls.</summary>
 public sealed partial class UiPainter
 {
-    private static readonly Vector4 ControlFill = new(1f, 1f, 1f, 0.16f);
-    private static readonly Vector4 ControlHeld = new(1f, 1f, 1f, 0.4f);
-    private static readonly Vector4 ControlEdge = new(1f, 1f, 1f, 0.55f);
+    // Dark glass with a light rim reads on both the bright sky and the dark ground.
+    private static readonly Vector4 ControlFill = new(0.08f, 0.1f, 0.08f, 0.3f);
+    private static readonly Vector4 KnobFill = new(0.9f, 0.92f, 0.9f, 0.45f);
+    private static readonly Vector4 ControlHeld = new(0.9f, 0.92f, 0.9f, 0.55f);
+    private static readonly Vector4 ControlEdge = new(1f, 1f, 1f, 0.75f);
 
     private void DrawFillBar(UiRect rect, FillBar bar)
     {
@@ -65,7 +67,7 @@ public sealed partial class UiPainter
         Rl.DrawCircleLinesV(centre, radius, UiDraw.ToColor(ControlEdge));
         // The knob's offset is in UI pixels (y up); raylib's y points down.
         var knob = centre + new Vector2(stick.KnobOffset.X, -stick.KnobOffset.Y);
-        Rl.DrawCircleV(knob, radius * 0.42f, UiDraw.ToColor(stick.IsHeld ? ControlHeld : ControlFill));
+        Rl.DrawCircleV(knob, radius * 0.42f, UiDraw.ToColor(stick.IsHeld ? ControlHeld : KnobFill));
         Rl.DrawCircleLinesV(knob, radius * 0.42f, UiDraw.ToColor(ControlEdge));
     }
 

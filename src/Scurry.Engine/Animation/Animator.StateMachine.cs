@@ -1,6 +1,3 @@
-using System.Numerics;
-using Scurry.Engine.Scenes;
-
 namespace Scurry.Engine.Animation;
 
 /// <summary>The state machine half of the animator: current state, cross-fades and the bones it poses.</summary>
@@ -30,13 +27,7 @@ public sealed partial class Animator
     private Pose? _output;
 
     [NonSerialized]
-    private Transform?[] _bones = [];
-
-    [NonSerialized]
-    private Vector3[] _restPositions = [];
-
-    [NonSerialized]
-    private Quaternion[] _restRotations = [];
+    private BoneRig? _rig;
 
     /// <summary>The state machine; null leaves the model's bones alone.</summary>
     public AnimatorController? Controller
@@ -46,7 +37,7 @@ public sealed partial class Animator
         {
             _controller = value;
             _state = null;
-            _bones = [];
+            _rig = null;
         }
     }
 
@@ -83,8 +74,10 @@ public sealed partial class Animator
         if (_controller is null || _controller.DefaultState is null)
             return;
         Prepare();
-        foreach (var transition in _controller.Transitions)
+        var transitions = _controller.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var transition = transitions[i];
             if ((transition.From is null || transition.From == _state) && transition.Holds(this))
             {
                 if (transition.To != _state)
@@ -100,13 +93,13 @@ public sealed partial class Animator
             _output!.Blend(_from!, _target, _fadeTime / _fadeDuration);
         else
             _output!.CopyFrom(_target);
-        Apply(_output);
+        _rig!.Apply(_output);
     }
 
     private void Prepare()
     {
         var controller = _controller!;
-        if (_bones.Length != controller.Bones.Count)
+        if (_rig is null || _rig.Count != controller.Bones.Count)
             Bind(controller);
         if (_state is null)
         {
@@ -128,46 +121,9 @@ public sealed partial class Animator
 
     private void Bind(AnimatorController controller)
     {
-        var count = controller.Bones.Count;
-        _bones = new Transform?[count];
-        _restPositions = new Vector3[count];
-        _restRotations = new Quaternion[count];
-        for (var i = 0; i < count; i++)
-        {
-            var bone = FindBone(Transform, controller.Bones[i]);
-            _bones[i] = bone;
-            _restPositions[i] = bone?.LocalPosition ?? Vector3.Zero;
-            _restRotations[i] = bone?.LocalRotation ?? Quaternion.Identity;
-        }
+        _rig = new BoneRig(Transform, controller.Bones);
         _from = controller.CreatePose();
         _target = controller.CreatePose();
         _output = controller.CreatePose();
-    }
-
-    private void Apply(Pose pose)
-    {
-        for (var i = 0; i < _bones.Length; i++)
-        {
-            if (_bones[i] is not { } bone || bone.SceneObject.IsDestroyed)
-                continue;
-            bone.LocalPosition = _restPositions[i] + pose.MoveAt(i);
-            bone.LocalRotation = _restRotations[i] * pose.RotationAt(i);
-        }
-    }
-
-    // A bone's own children are searched before their subtrees, so the nearest namesake is the bone.
-    private static Transform? FindBone(Transform root, string name)
-    {
-        foreach (var child in root.Children)
-        {
-            if (child.Name == name)
-                return child;
-        }
-        foreach (var child in root.Children)
-        {
-            if (FindBone(child, name) is { } found)
-                return found;
-        }
-        return null;
     }
 }

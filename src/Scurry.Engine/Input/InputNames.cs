@@ -20,4 +20,22 @@ public static class InputNames
 
     /// <summary>The jump button.</summary>
     public const string Jump = "Jump";
+
+    /// <summary>Drink from water nearby.</summary>
+    public const string Drink = "Drink";
+
+    /// <summary>Eat the carried food.</summary>
+    public const string Eat = "Eat";
+
+    /// <summary>Pick up or drop food.</summary>
+    public const string Pick = "Pick";
+
+    /// <summary>Attack what is in front.</summary>
+    public const string Attack = "Attack";
+
+    /// <summary>Call or send the partner.</summary>
+    public const string Partner = "Partner";
+
+    /// <summary>Pause the level.</summary>
+    public const string Pause = "Pause";
 }

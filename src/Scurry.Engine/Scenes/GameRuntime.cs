@@ -1,3 +1,4 @@
+using Scurry.Engine.Audio;
 using Scurry.Engine.Diagnostics;
 using Scurry.Engine.Input;
 using Scurry.Engine.Mathematics;
@@ -17,6 +18,7 @@ public sealed class GameRuntime : IDisposable
         Log = log;
         Random = new SeededRandom(seed);
         Vibration = new DeviceVibration(log);
+        Audio = new AudioSystem(Clock, log);
         Input = new GameInput();
         Scenes = new SceneManager(this);
         Ui = new UiEventSystem(this);
@@ -40,6 +42,9 @@ public sealed class GameRuntime : IDisposable
 
     /// <summary>The device vibration.</summary>
     public DeviceVibration Vibration { get; }
+
+    /// <summary>The audio: play requests, kept and passed to the device output when there is one.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>The window's (or the headless screen's) size in pixels.</summary>
     public ScreenMetrics Screen { get; } = new();

@@ -1,3 +1,4 @@
+using Scurry.Engine.Audio;
 using Scurry.Engine.Rendering;
 using Scurry.Engine.Scenes;
 using Scurry.Engine.UI;
@@ -47,4 +48,10 @@ internal sealed class LevelBuild(Scene scene)
     public SceneObject? Squirrel { get; set; }
 
     public Player? Player { get; set; }
+
+    /// <summary>The level's sounds.</summary>
+    public SoundBank? Sounds { get; set; }
+
+    /// <summary>The level's audio source: music, and the screens' clicks.</summary>
+    public AudioSource? Audio { get; set; }
 }

@@ -22,6 +22,9 @@ public static partial class LevelScene
     internal const float CapsuleRadius = 0.15f;
     internal const float CapsuleHeight = 0.5f;
 
+    // Not the squirrel itself, and not water: over the river it walks on the bed below.
+    private const int Walkable = ~((1 << PlayerLayer) | (1 << Layers.Water) | (1 << Layers.IgnoreRaycast));
+
     private static void AddLocomotion(LevelBuild level)
     {
         var squirrel = level.Squirrel!;
@@ -29,9 +32,6 @@ public static partial class LevelScene
         squirrel.Layer = PlayerLayer;
         // The pivot is the capsule's centre, so the down probe starts clear of the ground it rests on.
         squirrel.Transform.Position += squirrel.Transform.Up * CapsuleRadius;
-        // Until the level's world brings its own ground, a flat floor keeps the squirrel from falling for ever.
-        if (level.Ground is { } ground && ground.GetComponentInChildren<Collider>() is null)
-            ground.AddComponent<BoxCollider>(c => c.Center = new Vector3(0f, -0.5f, 0f));
         var rb = squirrel.AddComponent<Rigidbody>(b =>
         {
             b.UseGravity = false;
@@ -60,8 +60,7 @@ public static partial class LevelScene
             s.gravityMultiplier = 100f;
             s.groundNormalAdjustSpeed = 6f;
             s.forwardNormalAdjustSpeed = 3f;
-            // Not itself, and not water: over the river the squirrel walks on the bed below it.
-            s.walkableLayer = ~((1 << PlayerLayer) | (1 << Layers.Water) | (1 << Layers.IgnoreRaycast));
+            s.walkableLayer = Walkable;
             s.gravityOffDistance = 0.5f;
             s.body = model;
             s.legs = [];
@@ -84,11 +83,11 @@ public static partial class LevelScene
     private static SmoothCamera AddCamera(LevelBuild level, SceneObject squirrel)
     {
         var rig = level.Scene.CreateObject(CameraName);
-        rig.Tag = "MainCamera";
+        rig.Tag = Camera.MainCameraTag;
         rig.Transform.Position = squirrel.Transform.Position + new Vector3(0f, 1.2f, -2.5f);
         // Aimed over the squirrel rather than at it, so the view reaches past the hills to the sky.
         rig.Transform.LookAt(squirrel.Transform.Position + Vector3.UnitY * 0.6f);
-        rig.AddComponent<Camera>();
+        rig.AddComponent<Camera>(c => c.NearClipPlane = 0.1f);
         return rig.AddComponent<SmoothCamera>(c =>
         {
             c.observedObject = squirrel.Transform;
@@ -97,6 +96,11 @@ public static partial class LevelScene
             c.XSensitivity = 3f;
             c.YSensitivity = 3f;
             c.rollDamp = 1f;
+            // Scenery between the squirrel and the camera pulls the camera in, but never closer than a fifth.
+            c.enableClipZoom = true;
+            c.clipZoomLayer = Walkable;
+            c.clipZoomPaddingFactor = 0.05f;
+            c.clipZoomMinDistanceFactor = 0.2f;
         });
     }
 }

@@ -7,8 +7,8 @@ namespace Scurry.Game.Content;
 /// <summary>The squirrel's bone hierarchy, the same for the live squirrel and its dead body so poses match by name.</summary>
 public static class SquirrelRig
 {
-    /// <summary>The model's root under the squirrel object.</summary>
-    public const string Model = "Squirrel_Model";
+    /// <summary>The model's root under the squirrel object; the partner finds its animator by this name.</summary>
+    public const string Model = "Spider_Model_Group";
 
     /// <summary>The body bone; head, tail and legs hang from it.</summary>
     public const string Body = "Body";

@@ -9,7 +9,10 @@ namespace Scurry.Game.Locomotion;
 /// <summary>Drives <see cref="Spider"/> from the move axes relative to the orbit camera's target: Left Shift runs, Space lets go of the surface.</summary>
 public sealed class SpiderController : Component
 {
+    /// <summary>The locomotion this drives.</summary>
     public Spider? spider;
+
+    /// <summary>The orbit camera that follows the creature; its target's axes are the input frame.</summary>
     public SmoothCamera? smoothCam;
 
     protected override void PhysicsTick()

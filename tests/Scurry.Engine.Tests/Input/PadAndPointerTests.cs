@@ -112,4 +112,36 @@ public sealed class PadAndPointerTests
         rig.Frame();
         Assert.Equal(new Vector2(101f, 50f), rig.Input.PointerPosition);
     }
+
+    [Theory]
+    [InlineData(Key.E, GamepadButton.FaceLeft, "Drink")]
+    [InlineData(Key.Q, GamepadButton.FaceRight, "Eat")]
+    [InlineData(Key.F, GamepadButton.FaceUp, "Pick")]
+    [InlineData(Key.P, GamepadButton.Select, "Partner")]
+    [InlineData(Key.Escape, GamepadButton.Start, "Pause")]
+    public void The_game_actions_have_a_key_and_a_pad_button(Key key, GamepadButton pad, string action)
+    {
+        using var rig = new InputRig();
+        rig.Devices.KeysDown.Add(key);
+        rig.Frame();
+        Assert.True(rig.Input.GetButtonDown(action));
+
+        rig.Devices.KeysDown.Clear();
+        rig.Devices.Pad = true;
+        rig.Devices.PadDown.Add(pad);
+        rig.Frame();
+        Assert.True(rig.Input.GetButton(action));
+        Assert.False(rig.Input.GetButtonDown(action));
+    }
+
+    [Fact]
+    public void The_left_button_attacks_and_is_pointer_zero()
+    {
+        using var rig = new InputRig();
+        rig.Devices.MouseDown.Add(0);
+        rig.Frame();
+        Assert.True(rig.Input.GetButtonDown("Attack"));
+        Assert.True(rig.Input.GetPointerButton(0));
+        Assert.False(rig.Input.GetButton("Fire2"));
+    }
 }

@@ -64,4 +64,19 @@ public sealed class AnchoringTests
         // Its bottom hangs 30 units (45 pixels) below the widget's bottom edge at 780.
         Assert.Equal(new UiRect(405f, 780f - 45f, 150f, 30f), label.GetComponent<RectTransform>()!.GetScreenRect());
     }
+
+    [Fact]
+    public void A_screen_that_follows_the_window_lays_out_at_its_size_of_the_moment()
+    {
+        using var ui = new UiScene();
+        var size = (Width: 1280, Height: 720);
+        ui.Game.Runtime.Screen.Follow(() => size);
+        var corner = ui.Add<Image>("corner", AnchorPreset.TopRight, new Vector2(100f, 100f));
+        Assert.Equal(new UiRect(1180f, 620f, 100f, 100f), ui.RectOf(corner));
+
+        size = (2560, 1440);
+        Assert.Equal(new UiRect(2360f, 1240f, 200f, 200f), ui.RectOf(corner));
+        size = (0, -5);
+        Assert.Equal((1, 1), (ui.Game.Runtime.Screen.Width, ui.Game.Runtime.Screen.Height));
+    }
 }

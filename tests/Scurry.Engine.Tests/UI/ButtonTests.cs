@@ -112,4 +112,27 @@ public sealed class ButtonTests
         Assert.Equal(["Pick(4)"], clone.GetComponent<Receiver>()!.Calls);
         Assert.Empty(receiver.Calls);
     }
+
+    [Fact]
+    public void In_the_app_a_failing_operation_is_logged_with_the_button_and_the_rest_still_run()
+    {
+        using var ui = new UiScene();
+        ui.Game.Runtime.IsolateFaults = true;
+        var button = ui.Add<Button>("Buy", AnchorPreset.Center, new Vector2(100f, 50f));
+        button.Bind(ui.Receiver, nameof(Receiver.Fail));
+        button.Bind(ui.Receiver, nameof(Receiver.Ping));
+
+        Assert.Equal(ClickResult.Clicked, ui.Ui.Click("Buy"));
+
+        Assert.Equal(["Ping"], ui.Receiver.Calls);
+        Assert.Contains(ui.Game.Lines.Lines, l => l.IsError && l.Text.Contains("Button 'Buy' failed in Receiver.Fail()", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void In_tests_a_failing_operation_surfaces()
+    {
+        using var ui = new UiScene();
+        ui.Add<Button>("Buy", AnchorPreset.Center, new Vector2(100f, 50f)).Bind(ui.Receiver, nameof(Receiver.Fail));
+        Assert.Throws<InvalidOperationException>(() => ui.Ui.Click("Buy"));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scurry.Engine.Mathematics;
 using Scurry.Game.Locomotion;
 
 namespace Scurry.Game.Tests.Locomotion;
@@ -110,5 +111,30 @@ public sealed class SpiderGroundAndBodyTests
         rig.Spider.showDebug = true;
         rig.Game.Frames(1);
         Assert.Equal(2, rig.Game.Runtime.DebugDraw.Shapes.Count(s => s.Kind == Scurry.Engine.Diagnostics.DebugShapeKind.SphereSweep));
+    }
+
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(10f)]
+    public void A_wall_ahead_turns_the_up_axis_toward_its_normal_by_the_forward_speed_each_step(float speed)
+    {
+        using var rig = new SpiderRig(onFixture: FixtureWorld.WallStart + new Vector3(0f, 0f, FixtureWorld.WallFaceZ - 1.2f), configure: s =>
+        {
+            s.forwardNormalAdjustSpeed = speed;
+            s.groundNormalAdjustSpeed = 1f;
+        });
+        rig.Game.Frames(1);
+        rig.Spider.Enabled = true;
+        var physics = rig.Game.Scene.Physics;
+        var steps = physics.StepCount;
+        while (physics.StepCount == steps)
+            rig.Game.Frames(1);
+        Assert.Equal(steps + 1, physics.StepCount);
+        Assert.Equal(RayType.ForwardRay, rig.Spider.grdInfo.rayType);
+        // The up axis slerps a fraction speed × 0.02 of the right angle to the wall's normal.
+        Assert.Equal(speed * 0.02f * 90f, VectorMath.Angle(Vector3.UnitY, rig.Creature.Up), 2);
+        Assert.Equal(Vector3.UnitY, rig.Spider.getLastNormal());
+        Assert.Equal(0f, rig.Creature.Up.X, 5);
+        Assert.True(rig.Creature.Up.Z < 0f);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scurry.Engine.Animation;
 using Scurry.Engine.Input;
+using Scurry.Engine.Mathematics;
 using Scurry.Engine.Scenes;
 using Scurry.Engine.UI;
 using Scurry.Game.Content;
@@ -11,20 +12,35 @@ namespace Scurry.Game.Tests.Locomotion;
 /// <summary>The level scene's squirrel, moved onto the fixture world and driven through the script input.</summary>
 internal sealed class WalkingRig : IDisposable
 {
-    public WalkingRig(Vector3 start)
+    /// <summary>The level as it is, the squirrel at its start point.</summary>
+    public WalkingRig()
     {
         Game = new GameHarness().Start(GameSession.LevelScene);
-        FixtureWorld.Build(Game.Scene);
         Squirrel = Game.Object(LevelScene.SquirrelName);
         Spider = Squirrel.GetComponent<Spider>()!;
         Anim = Squirrel.GetComponent<Animator>()!;
         Water = Squirrel.GetComponent<Players.Player>()!.waterbar!;
-        var camera = Game.Object(LevelScene.CameraName).Transform;
-        // Move squirrel and camera together, so the camera keeps its place behind it.
+        _camera = Game.Object(LevelScene.CameraName).Transform;
+    }
+
+    /// <summary>The level with the fixture world added, the squirrel on it at <paramref name="start"/> facing +Z.</summary>
+    public WalkingRig(Vector3 start)
+        : this()
+    {
+        FixtureWorld.Build(Game.Scene);
+        Place(FixtureWorld.Origin + start, Vector3.UnitZ);
+    }
+
+    private readonly Transform _camera;
+
+    /// <summary>Stands the squirrel on <paramref name="ground"/> facing <paramref name="facing"/>, its camera keeping its place behind it.</summary>
+    public void Place(Vector3 ground, Vector3 facing)
+    {
         var from = Squirrel.Transform.Position;
-        var to = FixtureWorld.Origin + start + new Vector3(0f, from.Y, 0f);
-        Squirrel.Transform.Position = to;
-        camera.Position += to - from;
+        var turn = RotationMath.FromToRotation(Squirrel.Transform.Forward, facing);
+        Squirrel.Transform.SetPositionAndRotation(ground + new Vector3(0f, LevelScene.CapsuleRadius, 0f), turn * Squirrel.Transform.Rotation);
+        var to = Squirrel.Transform.Position;
+        _camera.SetPositionAndRotation(to + Vector3.Transform(_camera.Position - from, turn), turn * _camera.Rotation);
     }
 
     public GameHarness Game { get; }

@@ -26,6 +26,10 @@ public sealed class WalkingScenarioTests
         Assert.True(moved.Z > (run ? 8f : 4f), $"moved {moved}");
         Assert.True(MathF.Abs(moved.X) < 0.1f, $"moved {moved}");
         Assert.True(MathF.Abs(rig.Height - 0.15f) < 0.05f, $"height {rig.Height}");
+        // The orbit camera has come along, behind the squirrel.
+        var camera = rig.Game.Object(Scurry.Game.Content.LevelScene.CameraName).Transform.Position;
+        Assert.True(Vector3.Distance(camera, rig.Position) < 4f, $"camera {camera}, squirrel {rig.Position}");
+        Assert.True(camera.Z < rig.Position.Z, $"camera {camera}, squirrel {rig.Position}");
         var perStep = run ? 2f * WalkDrainPerStep : WalkDrainPerStep;
         Assert.InRange(water - rig.Water.FillAmount, drop - perStep - 1e-5f, drop + perStep + 1e-5f);
         // The frame tick mirrors the input's walk flag, so "walk" is on while running too.

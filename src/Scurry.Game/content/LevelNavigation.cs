@@ -1,0 +1,52 @@
+using System.Numerics;
+using Scurry.Engine.Navigation;
+using Scurry.Engine.Physics;
+using Scurry.Engine.Scenes;
+
+namespace Scurry.Game.Content;
+
+/// <summary>Bakes the level's walking grid from its colliders as the level starts: bare ground is walkable, anything standing on it or water is not.</summary>
+public sealed class LevelNavigation : Component
+{
+    /// <summary>The name of the object whose collider is the walkable ground.</summary>
+    public string GroundName = "";
+
+    /// <summary>Half the side of the square baked, centred on the object.</summary>
+    public float HalfSize = 40f;
+
+    /// <summary>The side of one grid cell.</summary>
+    public float CellSize = 1f;
+
+    /// <summary>Clearance kept from obstacles and edges.</summary>
+    public float AgentRadius = 0.5f;
+
+    private const float ProbeHeight = 30f;
+
+    protected override void Start()
+    {
+        var centre = new Vector2(Transform.Position.X, Transform.Position.Z);
+        var heights = new Dictionary<(float, float), float?>();
+        float? GroundHeight(float x, float z)
+        {
+            if (heights.TryGetValue((x, z), out var cached))
+                return cached;
+            // The first piece of scenery a ray from above meets decides: a tree, a rock or the river hides
+            // the ground. Whatever has a rigid body (creatures, food) moves about and does not count.
+            float? height = null;
+            foreach (var hit in Physics.RaycastAll(new Vector3(x, ProbeHeight, z), -Vector3.UnitY, 2f * ProbeHeight,
+                Layers.DefaultRaycastLayers, QueryTriggers.Collide))
+            {
+                if (hit.Rigidbody is not null)
+                    continue;
+                if (hit.SceneObject.Name == GroundName)
+                    height = hit.Point.Y;
+                break;
+            }
+            heights[(x, z)] = height;
+            return height;
+        }
+        var grid = NavGridBaker.Bake(centre - new Vector2(HalfSize), centre + new Vector2(HalfSize), CellSize, GroundHeight,
+            p => GroundHeight(p.X, p.Z) is null, AgentRadius);
+        Scene!.NavMesh.Load(grid);
+    }
+}

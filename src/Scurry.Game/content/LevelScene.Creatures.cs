@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Scurry.Game.Content;
+
+/// <summary>The level's creatures: one enemy of each kind out in the land, and the partner squirrel near the start.</summary>
+public static partial class LevelScene
+{
+    /// <summary>Where each enemy stands at the start: far enough from the squirrel's start that they rest until it comes near.</summary>
+    internal static readonly (EnemyKind Kind, string Name, Vector2 At)[] EnemyPlaces =
+    [
+        (EnemyKind.Snake, "Snake", new Vector2(-24f, -20f)),
+        (EnemyKind.Mouse, "Mouse", new Vector2(24f, -22f)),
+        (EnemyKind.Cat, "Cat", new Vector2(-26f, 30f)),
+        (EnemyKind.Scorpion, "Scorpion", new Vector2(27f, 30f)),
+    ];
+
+    /// <summary>Where the partner squirrel waits.</summary>
+    internal static readonly Vector2 PartnerPlace = new(-4.5f, -4.5f);
+
+    private static void AddCreatures(LevelBuild level)
+    {
+        var navigation = level.Scene.CreateObject("Navigation");
+        navigation.AddComponent<LevelNavigation>(n =>
+        {
+            n.GroundName = TerrainName;
+            n.HalfSize = WorldShape.Size / 2f;
+        });
+        foreach (var (kind, name, at) in EnemyPlaces)
+            CreatureFactory.SpawnEnemy(level.Scene, kind, name, GroundPoint(level, at));
+        CreatureFactory.SpawnPartner(level.Scene, GroundPoint(level, PartnerPlace));
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Scurry.Engine.Animation;
+using Scurry.Engine.Navigation;
+using Scurry.Game.Content;
+using Scurry.Game.Creatures;
+using Scurry.Game.Tests.Player;
+
+namespace Scurry.Game.Tests.Content;
+
+[Collection("statics")]
+public sealed class LevelCreaturesTests
+{
+    [Fact]
+    public void The_level_holds_one_enemy_of_each_kind_and_the_partner()
+    {
+        using var level = new LevelFixture();
+        level.Game.Frames(1);
+
+        var tags = LevelScene.EnemyPlaces.Select(p => level.Game.Object(p.Name).Tag);
+        Assert.Equal(["snake", "snake", "cat", "scorpion"], tags);
+        var partner = level.Game.Object("Partner");
+        Assert.Equal("partner", partner.Tag);
+        Assert.NotNull(partner.GetComponent<Partner>()!.Anim);
+        Assert.All(level.Game.Scene.FindAll<Enemy>(), e => Assert.True(e.anim!.IsPlaying("idle")));
+    }
+
+    [Fact]
+    public void The_walking_grid_covers_the_land_but_not_the_river()
+    {
+        using var level = new LevelFixture();
+        level.Game.Frames(1);
+        var mesh = level.Game.Scene.NavMesh;
+
+        foreach (var (_, name, _) in LevelScene.EnemyPlaces)
+            Assert.True(mesh.SamplePosition(level.Game.Object(name).Transform.Position, out _, 1f, NavGrid.AllAreas), name);
+        var riverX = 5f;
+        var river = new Vector3(riverX, 0f, WorldShape.RiverZ(riverX));
+        Assert.False(mesh.SamplePosition(river, out _, 1f, NavGrid.AllAreas));
+    }
+
+    [Fact]
+    public void An_enemy_chases_a_squirrel_that_comes_near()
+    {
+        using var level = new LevelFixture();
+        level.Game.Frames(1);
+        var snake = level.Game.Object("Snake");
+        var start = snake.Transform.Position;
+        var near = new Vector3(start.X + 6f, WorldShape.Height(start.X + 6f, start.Z), start.Z);
+        level.Squirrel.Transform.Position = near;
+        level.Game.Frames(60);
+
+        Assert.True(snake.GetComponent<ClipPlayer>()!.IsPlaying("move") || snake.GetComponent<ClipPlayer>()!.IsPlaying("attack"));
+        Assert.True(Vector3.Distance(snake.Transform.Position, near) < Vector3.Distance(start, near) - 1f);
+    }
+}
