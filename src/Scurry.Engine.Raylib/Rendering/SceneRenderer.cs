@@ -86,7 +86,7 @@ public sealed partial class SceneRenderer : IDisposable
         var sun = DirectionalLight.Find(scene);
         var shadows = sun is { CastShadows: true } && _shadow is { IsValid: true };
         var sunDirection = sun is null ? DefaultSunDirection : Vector3.Normalize(sun.Direction);
-        if (shadows)
+        if (shadows && ShadowDue(camera, sunDirection, collect))
             RenderShadowPass(camera, sunDirection);
 
         SkyPainter.Draw(settings, camera, width, height);
