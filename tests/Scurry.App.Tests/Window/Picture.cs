@@ -45,6 +45,22 @@ internal sealed class Picture
         return (double)hits / Math.Max(1, (x1 - x0) * (y1 - y0));
     }
 
+    /// <summary>
+    /// How far along a horizontal bar the fill reaches: from <paramref name="left"/> to the last pixel of row
+    /// <paramref name="y"/> before <paramref name="right"/> that passes <paramref name="test"/>, as a share of the bar
+    /// (pixels, top left origin). Reading the end of the fill leaves out the caption drawn over its start.
+    /// </summary>
+    public double FillAlong(int y, int left, int right, Func<(int R, int G, int B), bool> test)
+    {
+        for (var x = right - 1; x >= left; x--)
+            if (test(this[x, y]))
+                return (x + 1 - left) / (double)(right - left);
+        return 0;
+    }
+
+    /// <summary>The water bar's fill: a strong light blue, well above what the bar's dark backing leaves of the sky.</summary>
+    public static bool IsWaterFill((int R, int G, int B) c) => c.B > 190 && c.B > c.R + 120 && c.G > c.R + 50;
+
     /// <summary>Sky: clearly blue.</summary>
     public static bool IsSky((int R, int G, int B) c) => c.B > c.R + 40 && c.B > c.G;
 
