@@ -26,7 +26,7 @@ public sealed class PrintTests : IDisposable
             2 print Player.health_ful
             2 print Player.anim
             2 print Play_Screen.Number
-            2 print SpectatingCamera.Transform
+            2 print Slider.Value
             """);
 
         var run = _app.Run("--headless", "--scene", "1", "--script", script);
@@ -44,7 +44,7 @@ public sealed class PrintTests : IDisposable
             "Player.health_ful=inactive",
             "Player.anim=active",
             "Play_Screen.Number=0",
-            "SpectatingCamera.Transform=none",
+            "Slider.Value=none",
         ], run.Prints);
     }
 

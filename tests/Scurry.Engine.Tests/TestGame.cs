@@ -9,10 +9,10 @@ internal sealed class TestGame : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    public TestGame(Action<Scene> build, int index = 1)
+    public TestGame(Action<Scene> build, int index = 1, Func<DebugLog, PrefsStore>? store = null)
     {
         Log = new DebugLog().AddSink(Lines);
-        Runtime = new GameRuntime(PrefsStore.InMemory(), Log);
+        Runtime = new GameRuntime(store?.Invoke(Log) ?? PrefsStore.InMemory(), Log);
         Runtime.Scenes.Register(index, build);
         Runtime.Start(index);
     }

@@ -18,7 +18,7 @@ internal sealed class DrawBatch
     /// <summary>Row-vector world matrix of a single draw.</summary>
     public Matrix4x4 World = Matrix4x4.Identity;
 
-    /// <summary>Per-instance matrices (column-vector, as raylib takes them) when instanced; the first <see cref="InstanceCount"/> are used.</summary>
+    /// <summary>Per-instance row-vector matrices when instanced; the first <see cref="InstanceCount"/> are used.</summary>
     public Matrix4x4[]? Instances;
 
     public int InstanceCount;

@@ -50,10 +50,13 @@ internal sealed unsafe class GpuResources : IDisposable
     }
 
     /// <summary>The material's main texture on the GPU, or white.</summary>
-    public Texture2D Texture(Scurry.Engine.Rendering.Material material)
+    public Texture2D Texture(Scurry.Engine.Rendering.Material material) =>
+        material.MainTexture is { } texture ? Texture(texture) : White;
+
+    /// <summary>A texture on the GPU, or white when its pixels are short.</summary>
+    public Texture2D Texture(EngineTexture texture)
     {
-        var texture = material.MainTexture;
-        if (texture is null || texture.Pixels.Length < texture.Width * texture.Height * 4)
+        if (texture.Pixels.Length < texture.Width * texture.Height * 4)
             return White;
         if (_textures.TryGetValue(texture, out var uploaded))
             return uploaded;
@@ -63,7 +66,8 @@ internal sealed unsafe class GpuResources : IDisposable
             uploaded = Rl.LoadTextureFromImage(image);
         }
         Rl.GenTextureMipmaps(ref uploaded);
-        Rl.SetTextureFilter(uploaded, TextureFilter.Trilinear);
+        // Bilinear between mip levels costs software rasterisers far less than trilinear, for a look hard to tell apart.
+        Rl.SetTextureFilter(uploaded, TextureFilter.Bilinear);
         Rl.SetTextureWrap(uploaded, TextureWrap.Repeat);
         _textures[texture] = uploaded;
         return uploaded;

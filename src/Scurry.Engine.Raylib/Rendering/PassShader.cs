@@ -13,9 +13,7 @@ internal sealed unsafe class PassShader : IDisposable
         Shader = Rl.LoadShaderFromMemory(vertex, fragment);
         if (!Rl.IsShaderValid(Shader))
             throw new InvalidOperationException("A renderer shader failed to compile; the log above has the driver's message.");
-        // Raylib feeds the per-instance matrices to the attribute at the model-matrix slot.
-        if (instanced)
-            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(Shader, "instanceTransform");
+        InstanceAttribute = instanced ? Rl.GetShaderLocationAttrib(Shader, "instanceTransform") : -1;
         // The shadow map rides in the material's third map, so each draw call binds it.
         Shader.Locs[(int)ShaderLocationIndex.MapNormal] = Rl.GetShaderLocation(Shader, "shadowMap");
         Material = Rl.LoadMaterialDefault();
@@ -23,6 +21,9 @@ internal sealed unsafe class PassShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    /// <summary>The first of the four attribute locations of the per-instance matrix, or -1.</summary>
+    public int InstanceAttribute { get; }
 
     /// <summary>The raylib material whose maps and colour are set before each draw.</summary>
     public Material Material;

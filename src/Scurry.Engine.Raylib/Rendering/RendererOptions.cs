@@ -4,10 +4,10 @@ namespace Scurry.Engine.Raylib.Rendering;
 public sealed record RendererOptions
 {
     /// <summary>Side of the shadow map in texels; 0 turns shadows off.</summary>
-    public int ShadowMapSize { get; init; } = 2048;
+    public int ShadowMapSize { get; init; } = 1024;
 
     /// <summary>Half the side of the square around the camera that the shadow map covers, in metres.</summary>
-    public float ShadowHalfExtent { get; init; } = 36f;
+    public float ShadowHalfExtent { get; init; } = 30f;
 
     /// <summary>How far along the sun's path casters are caught, each way from the ground around the camera, in metres.</summary>
     public float ShadowDepthRange { get; init; } = 120f;

@@ -98,7 +98,7 @@ public sealed partial class SceneRenderer
         foreach (var r in group)
         {
             var world = r.Transform.LocalToWorld;
-            var gpuMatrix = Matrix4x4.Transpose(world);
+            var gpuMatrix = world;
             if (mode != ShadowCastingMode.Off)
                 batch.ShadowInstances![batch.ShadowInstanceCount++] = gpuMatrix;
             var (centre, radius) = DrawBatch.WorldSphere(mesh, world);

@@ -5,6 +5,7 @@ using Scurry.Engine.Scenes;
 using EngineCamera = Scurry.Engine.Rendering.Camera;
 using EngineMaterial = Scurry.Engine.Rendering.Material;
 using Rl = Raylib_cs.Raylib;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Scurry.Engine.Raylib.Rendering;
 
@@ -23,6 +24,7 @@ public sealed unsafe partial class SceneRenderer
         map.Aim(focus, sunDirection, _options.ShadowDepthRange);
         var light = Frustum.FromViewProjection(map.ViewProjection);
 
+        _passViewProjection = map.ViewProjection;
         Rl.BeginTextureMode(map.Target);
         Rlgl.ClearScreenBuffers();
         Begin3D(map.View, map.Projection);
@@ -69,6 +71,7 @@ public sealed unsafe partial class SceneRenderer
 
         var view = Frustum.FromViewProjection(camera.ViewMatrix * camera.ProjectionMatrix);
         var time = scene.Runtime.Clock.Time;
+        _passViewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
         Begin3D(camera.ViewMatrix, camera.ProjectionMatrix);
         // Opaque first, then see-through surfaces over them.
         for (var pass = 0; pass < 2; pass++)
@@ -88,6 +91,7 @@ public sealed unsafe partial class SceneRenderer
     }
 
     private readonly Vector4[] _shadowParams = new Vector4[2];
+    private Matrix4x4 _passViewProjection;
     private Vector4 _shadowValues;
 
     private static bool IsTransparent(EngineMaterial material) => material.Color.W < 0.999f;
@@ -124,7 +128,7 @@ public sealed unsafe partial class SceneRenderer
             var matrices = shadowPass ? batch.ShadowInstances! : batch.Instances!;
             foreach (var part in batch.Parts)
             {
-                Rl.DrawMeshInstanced(part, instanced.Material, matrices, count);
+                DrawInstanced(part, instanced, batch.Material, matrices, count, shadowPass);
                 calls++;
                 if (!shadowPass)
                     Stats.Triangles += (long)part.TriangleCount * count;
@@ -142,5 +146,55 @@ public sealed unsafe partial class SceneRenderer
                 Stats.Triangles += part.TriangleCount;
         }
         return calls;
+    }
+
+    // Raylib's own instanced draw also writes a model matrix into the uniform that shares the attribute's
+    // location number, which breaks a shader with more uniforms; so the instanced draw is made here on rlgl.
+    private void DrawInstanced(RlMesh part, PassShader shader, EngineMaterial material, Matrix4x4[] matrices, int count, bool shadowPass)
+    {
+        Rlgl.EnableShader(shader.Shader.Id);
+        shader.SetMatrix("mvp", _passViewProjection);
+        if (!shadowPass)
+        {
+            var colour = material.Color;
+            shader.Set("colDiffuse", colour, ShaderUniformDataType.Vec4);
+            BindTexture(shader, "texture0", 0, shader.Material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id);
+            BindTexture(shader, "shadowMap", 1, shader.Material.Maps[(int)MaterialMapIndex.Normal].Texture.Id);
+        }
+        // Setting a uniform through raylib may leave no program bound; bind ours again for the draw.
+        Rlgl.EnableShader(shader.Shader.Id);
+        Rlgl.EnableVertexArray(part.VaoId);
+        uint buffer;
+        // The matrices are row-vector ones, which in memory are the column-major matrices OpenGL reads.
+        fixed (Matrix4x4* data = matrices)
+            buffer = Rlgl.LoadVertexBuffer(data, count * sizeof(Matrix4x4), false);
+        var location = (uint)shader.InstanceAttribute;
+        for (uint i = 0; i < 4; i++)
+        {
+            Rlgl.EnableVertexAttribute(location + i);
+            Rlgl.SetVertexAttribute(location + i, 4, Rlgl.FLOAT, false, sizeof(Matrix4x4), (int)(i * sizeof(Vector4)));
+            Rlgl.SetVertexAttributeDivisor(location + i, 1);
+        }
+        Rlgl.EnableVertexBufferElement(part.VboId[6]);
+        Rlgl.DrawVertexArrayElementsInstanced(0, part.TriangleCount * 3, null, count);
+        for (uint i = 0; i < 4; i++)
+        {
+            Rlgl.SetVertexAttributeDivisor(location + i, 0);
+            Rlgl.DisableVertexAttribute(location + i);
+        }
+        Rlgl.DisableVertexBufferElement();
+        Rlgl.DisableVertexArray();
+        Rlgl.UnloadVertexBuffer(buffer);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableShader();
+    }
+
+    private static void BindTexture(PassShader shader, string name, int slot, uint id)
+    {
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(id);
+        var location = shader.Location(name);
+        if (location >= 0)
+            Rlgl.SetUniform(location, &slot, (int)ShaderUniformDataType.Int, 1);
     }
 }

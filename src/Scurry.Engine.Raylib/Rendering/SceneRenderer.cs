@@ -15,9 +15,9 @@ namespace Scurry.Engine.Raylib.Rendering;
 /// </remarks>
 public sealed partial class SceneRenderer : IDisposable
 {
-    // Raylib's rlgl face names: the world's front faces wind clockwise, which OpenGL calls back faces.
-    private const int CullCounterClockwise = 0;
-    private const int CullClockwise = 1;
+    // Rlgl's face name for back faces. Clockwise fronts in our left-handed world come out counter-clockwise
+    // in OpenGL's window space once the camera matrices are loaded, so OpenGL's own front faces are ours.
+    private const int CullBackFaces = 1;
 
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.45f));
 
@@ -110,12 +110,11 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullCounterClockwise);
+        Rlgl.SetCullFace(CullBackFaces);
     }
 
     private static void End3D()
     {
-        Rlgl.SetCullFace(CullClockwise);
         Rlgl.EnableBackfaceCulling();
         Rl.EndMode3D();
     }

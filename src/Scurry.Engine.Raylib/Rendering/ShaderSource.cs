@@ -102,11 +102,12 @@ internal static class ShaderSource
         }
         """;
 
-    // The model matrix comes from a uniform for single draws and from an attribute for instanced ones.
+    // The model matrix comes from a uniform for single draws and from an attribute for instanced ones. The
+    // attribute sits above raylib's fixed vertex locations, so enabling it never touches a mesh's own attributes.
     private static string Header(bool instanced) => instanced
         ? """
           #version 330
-          in mat4 instanceTransform;
+          layout(location = 8) in mat4 instanceTransform;
           #define MODEL instanceTransform
           #define NORMAL_MATRIX mat3(instanceTransform)
           #define POSITION (instanceTransform * vec4(vertexPosition, 1.0))

@@ -1,3 +1,5 @@
+using Scurry.Engine.Mathematics;
+
 namespace Scurry.Engine.Animation;
 
 /// <summary>One clip in a clip player: its layer, wrap mode, time and blend weight.</summary>
@@ -17,7 +19,7 @@ public sealed class AnimationState(AnimationClip clip)
     public int layer { get; set; }
 
     /// <summary>What happens past the end.</summary>
-    public WrapMode wrapMode { get; set; } = WrapMode.Once;
+    public WrapMode wrapMode { get; set; } = clip.wrapMode;
 
     /// <summary>Seconds played, not wrapped.</summary>
     public float time { get; set; }
@@ -43,8 +45,8 @@ public sealed class AnimationState(AnimationClip clip)
                 return 0f;
             return wrapMode switch
             {
-                WrapMode.Loop => time - MathF.Floor(time / length) * length,
-                WrapMode.PingPong => length - MathF.Abs(time - MathF.Floor(time / (2f * length)) * 2f * length - length),
+                WrapMode.Loop => ScalarMath.Repeat(time, length),
+                WrapMode.PingPong => ScalarMath.PingPong(time, length),
                 _ => Math.Clamp(time, 0f, length),
             };
         }

@@ -74,8 +74,10 @@ public sealed partial class Animator
         if (_controller is null || _controller.DefaultState is null)
             return;
         Prepare();
-        foreach (var transition in _controller.Transitions)
+        var transitions = _controller.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var transition = transitions[i];
             if ((transition.From is null || transition.From == _state) && transition.Holds(this))
             {
                 if (transition.To != _state)

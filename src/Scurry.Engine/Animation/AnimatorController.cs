@@ -2,7 +2,7 @@ namespace Scurry.Engine.Animation;
 
 /// <summary>
 /// A state machine shared by the animators of one kind of model: the bones it poses, its states and its
-/// transitions, keyed by bool parameters.
+/// transitions, keyed by bool and float parameters.
 /// </summary>
 /// <remarks>
 /// Each frame the transitions are tried in the order they were added, those from any state together with

@@ -21,6 +21,9 @@ public sealed class ClipPlayer : Component
     [NonSerialized]
     private Pose? _layerPose;
 
+    [NonSerialized]
+    private Pose? _clipPose;
+
     /// <summary>The names of the bones the clips pose, found under this object.</summary>
     public string[] Bones { get; set; } = [];
 
@@ -110,11 +113,23 @@ public sealed class ClipPlayer : Component
             return;
         EnsureRig();
         _output!.Reset();
-        foreach (var state in _states.Where(s => s.enabled && s.weight > 0f).OrderBy(s => s.layer))
+        foreach (var layer in _states.Where(s => s.enabled && s.weight > 0f).GroupBy(s => s.layer).OrderBy(g => g.Key))
         {
-            _layerPose!.Reset();
-            state.clip.Pose(state.WrappedTime, _layerPose);
-            _output.Blend(_output, _layerPose, state.weight);
+            // Within a layer the clips are averaged by weight, whatever their order, so a cross-fade
+            // between two of them never sags toward the rest pose; the layer as a whole then lies over
+            // the layers below with its total weight, at most 1.
+            var total = 0f;
+            foreach (var state in layer)
+            {
+                _clipPose!.Reset();
+                state.clip.Pose(state.WrappedTime, _clipPose);
+                if (total == 0f)
+                    _layerPose!.CopyFrom(_clipPose);
+                else
+                    _layerPose!.Blend(_layerPose, _clipPose, state.weight / (total + state.weight));
+                total += state.weight;
+            }
+            _output.Blend(_output, _layerPose!, MathF.Min(total, 1f));
         }
         _rig!.Apply(_output);
     }
@@ -167,5 +182,6 @@ public sealed class ClipPlayer : Component
         _rig = new BoneRig(Transform, Bones);
         _output = new Pose(_slots);
         _layerPose = new Pose(_slots);
+        _clipPose = new Pose(_slots);
     }
 }

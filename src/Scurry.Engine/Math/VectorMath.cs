@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Scurry.Engine.Mathematics;
 
 /// <summary>Vector and rotation helpers with the exact semantics the game's movement relies on (angles in degrees, parameters clamped to 0..1).</summary>
-public static class VectorMath
+public static partial class VectorMath
 {
     /// <summary>Two vectors closer than this, squared, count as equal.</summary>
     public const float EqualitySquared = 9.9999994e-11f;
@@ -105,16 +105,5 @@ public static class VectorMath
         if (angle == 0f)
             return to;
         return Quaternion.Normalize(Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle)));
-    }
-
-    /// <summary>Interpolates angles in degrees along the shorter way round; <paramref name="t"/> clamped to 0..1.</summary>
-    public static float LerpAngle(float a, float b, float t)
-    {
-        var delta = (b - a) % 360f;
-        if (delta < 0f)
-            delta += 360f;
-        if (delta > 180f)
-            delta -= 360f;
-        return a + delta * Math.Clamp(t, 0f, 1f);
     }
 }

@@ -124,7 +124,7 @@ public sealed class NavAgent : Component
         var desired = Vector3.Zero;
         if (HasPath && !IsStopped)
             desired = Steer();
-        _velocity = VectorMathLite.MoveTowards(_velocity, desired, Acceleration * dt);
+        _velocity = VectorMath.MoveTowards(_velocity, desired, Acceleration * dt);
         if (_velocity.LengthSquared() < 1e-10f)
             return;
         var position = Transform.Position + _velocity * dt;
@@ -137,7 +137,7 @@ public sealed class NavAgent : Component
             if (flat.LengthSquared() > 1e-6f)
             {
                 var target = RotationMath.LookRotation(flat, Vector3.UnitY);
-                Transform.Rotation = Quaternion.Slerp(Transform.Rotation, target, TurnFraction(target, AngularSpeed * dt));
+                Transform.Rotation = VectorMath.RotateTowards(Transform.Rotation, target, AngularSpeed * dt);
             }
         }
     }
@@ -164,13 +164,6 @@ public sealed class NavAgent : Component
         if (_corner == last && Acceleration > 0f)
             speed = MathF.Min(speed, MathF.Sqrt(2f * Acceleration * MathF.Max(0f, toEnd - StoppingDistance)));
         return toCorner / distance * speed;
-    }
-
-    private float TurnFraction(Quaternion target, float maxDegrees)
-    {
-        var dot = MathF.Min(MathF.Abs(Quaternion.Dot(Transform.Rotation, target)), 1f);
-        var angle = 2f * MathF.Acos(dot) * 180f / MathF.PI;
-        return angle <= maxDegrees || angle < 1e-3f ? 1f : maxDegrees / angle;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -121,6 +121,9 @@ public sealed class NavGrid
     {
         var minX = Origin.X + x * CellSize;
         var minZ = Origin.Y + z * CellSize;
-        return new Vector3(Math.Clamp(p.X, minX, minX + CellSize), _heights[z * Width + x], Math.Clamp(p.Z, minZ, minZ + CellSize));
+        // A cell holds its lower edges but not its upper ones: a point clamped onto the upper edge would
+        // fall in the next cell, off the mesh, and no path could lead to it.
+        var inset = CellSize * 1e-3f;
+        return new Vector3(Math.Clamp(p.X, minX, minX + CellSize - inset), _heights[z * Width + x], Math.Clamp(p.Z, minZ, minZ + CellSize - inset));
     }
 }

@@ -14,6 +14,7 @@ public sealed class NavPathfinder(NavGrid grid)
     private readonly float[] _cost = new float[grid.Width * grid.Depth];
     private readonly int[] _from = new int[grid.Width * grid.Depth];
     private readonly int[] _visit = new int[grid.Width * grid.Depth];
+    private readonly int[] _closed = new int[grid.Width * grid.Depth];
     private readonly PriorityQueue<int, float> _open = new();
     private int _stamp;
 
@@ -38,16 +39,10 @@ public sealed class NavPathfinder(NavGrid grid)
         var anchor = 0;
         while (anchor < cells.Count - 1)
         {
-            // The farthest cell still in straight, walkable sight of the anchor.
+            // Walk on while the cells stay in straight, walkable sight of the anchor; the last one seen is the next corner.
             var next = anchor + 1;
-            for (var j = cells.Count - 1; j > anchor + 1; j--)
-            {
-                if (Clear(cells[anchor], cells[j], areaMask))
-                {
-                    next = j;
-                    break;
-                }
-            }
+            while (next + 1 < cells.Count && Clear(cells[anchor], cells[next + 1], areaMask))
+                next++;
             if (next < cells.Count - 1)
                 corners.Add(grid.CenterOf(cells[next] % grid.Width, cells[next] / grid.Width));
             anchor = next;
@@ -70,6 +65,11 @@ public sealed class NavPathfinder(NavGrid grid)
         {
             if (current == goal)
                 return Trace(goal);
+            // A cell taken from the queue once is settled (up to the heuristic's tie-break); later copies
+            // of it in the queue are stale.
+            if (_closed[current] == _stamp)
+                continue;
+            _closed[current] = _stamp;
             var cx = current % grid.Width;
             var cz = current / grid.Width;
             foreach (var (dx, dz, step) in Neighbours)
@@ -84,6 +84,8 @@ public sealed class NavPathfinder(NavGrid grid)
                 if (MathF.Abs(grid.HeightAt(nx, nz) - grid.HeightAt(cx, cz)) > MaxClimb)
                     continue;
                 var n = nz * grid.Width + nx;
+                if (_closed[n] == _stamp)
+                    continue;
                 var cost = _cost[current] + step;
                 if (_visit[n] == _stamp && cost >= _cost[n])
                     continue;
@@ -109,7 +111,9 @@ public sealed class NavPathfinder(NavGrid grid)
     {
         var dx = System.Math.Abs(x - ex);
         var dz = System.Math.Abs(z - ez);
-        return System.Math.Max(dx, dz) + 0.41421356f * System.Math.Min(dx, dz);
+        // A hair above the octile distance breaks the ties between equally short ways toward the goal, so
+        // open ground is crossed without spreading over it; paths stay within 0.1% of the shortest.
+        return (System.Math.Max(dx, dz) + 0.41421356f * System.Math.Min(dx, dz)) * 1.001f;
     }
 
     /// <summary>True when the straight line between two cells' centres crosses walkable cells only, without cliffs.</summary>

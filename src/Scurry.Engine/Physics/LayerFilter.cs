@@ -10,8 +10,8 @@ internal sealed class LayerFilter(PhysicsWorld world) : IBroadPhaseFilter
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b)
             return false;
-        var ea = world.EntryOf(a);
-        var eb = world.EntryOf(b);
+        var ea = world.OwnerOf(a);
+        var eb = world.OwnerOf(b);
         if (ea is null || eb is null || ea.IsTrigger || eb.IsTrigger)
             return false;
         return world.Layers.Collide(ea.Collider.SceneObject.Layer, eb.Collider.SceneObject.Layer);

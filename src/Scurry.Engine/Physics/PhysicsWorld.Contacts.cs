@@ -16,12 +16,12 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private List<ContactPair> _triggerList = [];
     private List<ContactPair> _lastTriggerList = [];
-    private HashSet<(long, long)> _triggerPairs = [];
-    private HashSet<(long, long)> _lastTriggerPairs = [];
+    private Dictionary<(long, long), ContactPair> _triggerPairs = [];
+    private Dictionary<(long, long), ContactPair> _lastTriggerPairs = [];
     private List<ContactPair> _collisionList = [];
     private List<ContactPair> _lastCollisionList = [];
-    private HashSet<(long, long)> _collisionPairs = [];
-    private HashSet<(long, long)> _lastCollisionPairs = [];
+    private Dictionary<(long, long), ContactPair> _collisionPairs = [];
+    private Dictionary<(long, long), ContactPair> _lastCollisionPairs = [];
 
     private void FindContacts()
     {
@@ -57,13 +57,14 @@ public sealed partial class PhysicsWorld
                     if (a == b || (a.IsStatic && b.IsStatic))
                         continue;
                     var key = ContactPair.KeyOf(s, other);
-                    if (_triggerPairs.Contains(key)
+                    if (_triggerPairs.ContainsKey(key)
                         || !Layers.Collide(entry.Collider.SceneObject.Layer, other.Collider.SceneObject.Layer))
                         continue;
                     if (!NarrowPhase.Overlap(s.Shape, shape, a.Body.Orientation, b.Body.Orientation, a.Body.Position, b.Body.Position))
                         continue;
-                    _triggerPairs.Add(key);
-                    _triggerList.Add(ContactPair.Of(s, other));
+                    var pair = ContactPair.Of(s, other, _lastTriggerPairs.GetValueOrDefault(key));
+                    _triggerPairs.Add(key, pair);
+                    _triggerList.Add(pair);
                 }
             }
         }
@@ -82,8 +83,11 @@ public sealed partial class PhysicsWorld
                 if (!_shapes.TryGetValue(data.Key.Key1, out var x) || !_shapes.TryGetValue(data.Key.Key2, out var y))
                     continue;
                 var key = ContactPair.KeyOf(x, y);
-                if (_collisionPairs.Add(key))
-                    _collisionList.Add(ContactPair.Of(x, y));
+                if (_collisionPairs.ContainsKey(key))
+                    continue;
+                var pair = ContactPair.Of(x, y, _lastCollisionPairs.GetValueOrDefault(key));
+                _collisionPairs.Add(key, pair);
+                _collisionList.Add(pair);
             }
         }
     }
@@ -91,14 +95,14 @@ public sealed partial class PhysicsWorld
     private void DispatchContacts()
     {
         foreach (var pair in _triggerList)
-            SendTriggers(pair, _lastTriggerPairs.Contains(pair.Key) ? TriggerPhase.Stay : TriggerPhase.Enter);
+            SendTriggers(pair, _lastTriggerPairs.ContainsKey(pair.Key) ? TriggerPhase.Stay : TriggerPhase.Enter);
         foreach (var pair in _lastTriggerList)
-            if (!_triggerPairs.Contains(pair.Key))
+            if (!_triggerPairs.ContainsKey(pair.Key))
                 SendTriggers(pair, TriggerPhase.Exit);
         foreach (var pair in _collisionList)
             SendCollisions(pair, CollisionPhase.Stay);
         foreach (var pair in _lastCollisionList)
-            if (!_collisionPairs.Contains(pair.Key))
+            if (!_collisionPairs.ContainsKey(pair.Key))
                 SendCollisions(pair, CollisionPhase.Exit);
     }
 
@@ -116,14 +120,12 @@ public sealed partial class PhysicsWorld
 
     private void SendCollisions(ContactPair pair, CollisionPhase phase)
     {
-        var a = pair.A.Collider;
-        var b = pair.B.Collider;
-        SendCollision(a.SceneObject, phase, a, b);
-        SendCollision(b.SceneObject, phase, b, a);
+        SendCollision(pair.A.Collider.SceneObject, phase, pair.ForA);
+        SendCollision(pair.B.Collider.SceneObject, phase, pair.ForB);
         if (pair.BodyObjectA is { } bodyA)
-            SendCollision(bodyA, phase, a, b);
+            SendCollision(bodyA, phase, pair.ForA);
         if (pair.BodyObjectB is { } bodyB)
-            SendCollision(bodyB, phase, b, a);
+            SendCollision(bodyB, phase, pair.ForB);
     }
 
     private void SendTrigger(SceneObject target, TriggerPhase phase, Collider other)
@@ -132,9 +134,9 @@ public sealed partial class PhysicsWorld
             Scene.SendTrigger(target, phase, other);
     }
 
-    private void SendCollision(SceneObject target, CollisionPhase phase, Collider own, Collider other)
+    private void SendCollision(SceneObject target, CollisionPhase phase, Collision collision)
     {
         if (!target.IsDestroyed && target.ActiveInHierarchy)
-            Scene.SendCollision(target, phase, new Collision(own, other));
+            Scene.SendCollision(target, phase, collision);
     }
 }

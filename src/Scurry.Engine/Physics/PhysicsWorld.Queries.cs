@@ -33,7 +33,7 @@ public sealed partial class PhysicsWorld
         _rayFirst ??= r => r.Lambda > Inside;
         if (!World.DynamicTree.RayCast(origin, direction, Length(maxDistance), _rayPre, _rayFirst, out var proxy, out var normal, out var lambda))
             return false;
-        if (proxy is not RigidBodyShape shape || EntryOf(shape) is not { } entry)
+        if (proxy is not RigidBodyShape shape || OwnerOf(shape) is not { } entry)
             return false;
         hit = new RayHit(origin + direction * lambda, Normalized(normal, -direction), lambda, entry.Collider);
         return true;
@@ -48,7 +48,7 @@ public sealed partial class PhysicsWorld
         _rayPre ??= proxy => Accept(proxy);
         _rayAll ??= r =>
         {
-            if (r.Lambda > Inside && r.Entity is RigidBodyShape s && EntryOf(s) is { } e)
+            if (r.Lambda > Inside && r.Entity is RigidBodyShape s && OwnerOf(s) is { } e)
                 Record(new RayHit(_queryOrigin + _queryDirection * r.Lambda, Normalized(r.Normal, -_queryDirection), r.Lambda, e.Collider));
             return false;
         };
@@ -69,7 +69,7 @@ public sealed partial class PhysicsWorld
         if (!World.DynamicTree.SweepCastSphere(MathF.Max(radius, 1e-5f), origin, direction, Length(maxDistance), _sweepPre, _sweepFirst,
                 out var proxy, out _, out var pointB, out var normal, out var lambda))
             return false;
-        if (proxy is not RigidBodyShape shape || EntryOf(shape) is not { } entry)
+        if (proxy is not RigidBodyShape shape || OwnerOf(shape) is not { } entry)
             return false;
         hit = new RayHit(pointB, Normalized(-(Vector3)normal, -direction), lambda, entry.Collider);
         return true;
@@ -84,7 +84,7 @@ public sealed partial class PhysicsWorld
         _sweepPre ??= proxy => Accept(proxy);
         _sweepAll ??= r =>
         {
-            if (r.Entity is RigidBodyShape s && EntryOf(s) is { } e)
+            if (r.Entity is RigidBodyShape s && OwnerOf(s) is { } e)
             {
                 Record(r.Lambda > Inside
                     ? new RayHit(r.PointB, Normalized(-(Vector3)r.Normal, -_queryDirection), r.Lambda, e.Collider)
@@ -122,7 +122,7 @@ public sealed partial class PhysicsWorld
 
     private bool Accept(IDynamicTreeProxy proxy)
     {
-        if (proxy is not RigidBodyShape shape || EntryOf(shape) is not { } entry)
+        if (proxy is not RigidBodyShape shape || OwnerOf(shape) is not { } entry)
             return false;
         if (entry.IsTrigger && !_queryTriggers)
             return false;

@@ -21,6 +21,14 @@ public sealed partial class PhysicsWorld
 
     internal ShapeEntry? EntryOf(RigidBodyShape shape) => _shapes.GetValueOrDefault(shape.ShapeId);
 
+    /// <summary>The collider a shape belongs to; most bodies carry one collider, which spares the table look-up.</summary>
+    internal ColliderEntry? OwnerOf(RigidBodyShape shape)
+    {
+        if (shape.RigidBody?.Tag is BodyEntry { Colliders.Count: 1 } body)
+            return body.Colliders[0];
+        return _shapes.TryGetValue(shape.ShapeId, out var entry) ? entry.Owner : null;
+    }
+
     internal void Register(Collider collider)
     {
         if (_disposed)
@@ -75,6 +83,14 @@ public sealed partial class PhysicsWorld
     {
         if (_colliders.Count > 0 || _wantedRigidbodies.Count > 0)
             _topologyDirty = true;
+    }
+
+    /// <summary>An object changed layer: its shapes are rebuilt so that the solver asks the collision matrix again.</summary>
+    internal void OnLayerChanged(SceneObject obj)
+    {
+        foreach (var c in obj.Components)
+            if (c is Collider collider)
+                MarkDirty(collider);
     }
 
     /// <summary>Applies queued additions, removals and shape changes.</summary>
@@ -152,6 +168,8 @@ public sealed partial class PhysicsWorld
         var body = World.CreateRigidBody();
         var entry = new BodyEntry(body, rb.Transform, rb);
         body.Tag = entry;
+        // No drag unless the game asks: velocities stay as forces leave them.
+        body.Damping = (0f, 0.001f);
         rb.Entry = entry;
         _rigidbodies.Add(entry);
         entry.Dirty = true;

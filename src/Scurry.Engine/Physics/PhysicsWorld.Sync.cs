@@ -120,6 +120,7 @@ public sealed partial class PhysicsWorld
         {
             var reached = Slide(body, from, move);
             b.Position = reached;
+            reached = Depenetrate(body);
             if (Vector3.DistanceSquared(reached, target) > 1e-12f)
             {
                 // Tell the game where the body actually stopped.

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Scurry.Engine.Physics;
 using Scurry.Engine.Timing;
 
@@ -24,6 +25,7 @@ public sealed partial class Scene
             try
             {
                 RunStarts();
+                Physics.EnsureUpToDate();
                 ForEachTicking(Hook.PhysicsTick);
                 Physics.Step(GameClock.FixedStep);
             }
@@ -56,29 +58,49 @@ public sealed partial class Scene
     internal void RunGuiPass() => ForEachTicking(Hook.GuiPass);
 
     /// <summary>Sends a trigger callback to every component of <paramref name="target"/>.</summary>
-    public void SendTrigger(SceneObject target, TriggerPhase phase, Collider other)
-    {
-        foreach (var c in target.Components.ToArray())
-        {
-            if (c.IsDestroyed || !c.Awoken)
-                continue;
-            Guard(c, phase switch
-            {
-                TriggerPhase.Enter => () => c.TriggerEnter(other),
-                TriggerPhase.Stay => () => c.TriggerStay(other),
-                _ => () => c.TriggerExit(other),
-            });
-        }
-    }
+    public void SendTrigger(SceneObject target, TriggerPhase phase, Collider other) =>
+        SendContact(target, (int)phase, other, null);
 
     /// <summary>Sends a collision callback to every component of <paramref name="target"/>.</summary>
-    public void SendCollision(SceneObject target, CollisionPhase phase, Collision collision)
+    public void SendCollision(SceneObject target, CollisionPhase phase, Collision collision) =>
+        SendContact(target, phase == CollisionPhase.Stay ? 3 : 4, null, collision);
+
+    // Runs every physics step for every touching pair: a rented copy of the component list (callbacks may add
+    // or remove components) and no closures, so that contacts allocate nothing.
+    private void SendContact(SceneObject target, int kind, Collider? other, Collision? collision)
     {
-        foreach (var c in target.Components.ToArray())
+        var count = target.Components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (c.IsDestroyed || !c.Awoken)
-                continue;
-            Guard(c, phase == CollisionPhase.Stay ? () => c.CollisionStay(collision) : () => c.CollisionExit(collision));
+            for (var i = 0; i < count; i++)
+                components[i] = target.Components[i];
+            for (var i = 0; i < count; i++)
+            {
+                var c = components[i];
+                if (c.IsDestroyed || !c.Awoken)
+                    continue;
+                try
+                {
+                    switch (kind)
+                    {
+                        case (int)TriggerPhase.Enter: c.TriggerEnter(other!); break;
+                        case (int)TriggerPhase.Stay: c.TriggerStay(other!); break;
+                        case (int)TriggerPhase.Exit: c.TriggerExit(other!); break;
+                        case 3: c.CollisionStay(collision!); break;
+                        default: c.CollisionExit(collision!); break;
+                    }
+                }
+                catch (Exception e) when (Runtime.IsolateFaults)
+                {
+                    Fault(c, "callback", e);
+                }
+            }
+        }
+        finally
+        {
+            Array.Clear(components, 0, count);
+            ArrayPool<Component>.Shared.Return(components);
         }
     }
 
@@ -114,18 +136,6 @@ public sealed partial class Scene
         catch (Exception e) when (Runtime.IsolateFaults)
         {
             Fault(c, hook.ToString(), e);
-        }
-    }
-
-    private void Guard(Component c, Action call)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception e) when (Runtime.IsolateFaults)
-        {
-            Fault(c, "callback", e);
         }
     }
 

@@ -43,6 +43,8 @@ public sealed class SceneManager
             throw new ArgumentOutOfRangeException(nameof(index), index, "No scene has this index.");
         _pending = null;
         Unload();
+        // What the old scene wrote, its destroy hooks included, is on disk before the new one is built.
+        _runtime.Prefs.Flush();
         var scene = new Scene(index, _runtime);
         Current = scene;
         scene.IsBuilding = true;
@@ -60,10 +62,7 @@ public sealed class SceneManager
     internal void ApplyPendingLoad()
     {
         if (_pending is { } index)
-        {
-            _runtime.Prefs.Flush();
             LoadNow(index);
-        }
     }
 
     internal void Unload()

@@ -29,7 +29,15 @@ public sealed partial class SceneObject
     public int Layer
     {
         get => _layer;
-        set => _layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Layers are 0 to 31.");
+        set
+        {
+            if (value is < 0 or >= 32)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Layers are 0 to 31.");
+            if (_layer == value)
+                return;
+            _layer = value;
+            Scene?.Physics.OnLayerChanged(this);
+        }
     }
 
     /// <summary>The scene the object lives in; null for templates.</summary>

@@ -29,12 +29,23 @@ public sealed partial class PrefsStore
             writer.WriteEndObject();
             writer.WriteStartObject("floats");
             foreach (var key in floats.Keys.Order(StringComparer.Ordinal))
-                writer.WriteNumber(key, floats[key]);
+            {
+                writer.WritePropertyName(key);
+                writer.WriteRawValue(FloatText(floats[key]));
+            }
             writer.WriteEndObject();
             writer.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');
         return buffer.ToArray();
+    }
+
+    // Shortest text that reads back to the same float, always with a point or exponent so that a
+    // reader of the file sees 30.0 as a float, not as an int.
+    private static string FloatText(float value)
+    {
+        var text = value.ToString("R", CultureInfo.InvariantCulture);
+        return text.Contains('.', StringComparison.Ordinal) || text.Contains('E', StringComparison.Ordinal) ? text : text + ".0";
     }
 
     private void Load()

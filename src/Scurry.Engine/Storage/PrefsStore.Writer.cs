@@ -102,6 +102,9 @@ public sealed partial class PrefsStore
             _log.Error(line);
         // What failed to reach the disk is tried again with the next snapshot.
         if (Interlocked.Exchange(ref _writerFailed, 0) == 1)
+        {
+            _lastSubmitted = null;
             _dirty = true;
+        }
     }
 }

@@ -19,6 +19,7 @@ public sealed partial class PrefsStore : IDisposable
     private readonly string? _path;
     private bool _dirty;
     private bool _disposed;
+    private byte[]? _lastSubmitted;
 
     /// <summary>Opens the store kept in <paramref name="folder"/>, loading what is there (or its backup); the folder is created at the first write.</summary>
     public PrefsStore(string folder, DebugLog log)
@@ -29,6 +30,7 @@ public sealed partial class PrefsStore : IDisposable
         Folder = Path.GetFullPath(folder);
         _path = Path.Combine(Folder, FileName);
         Load();
+        _lastSubmitted = Serialize(_ints, _floats);
     }
 
     private PrefsStore(DebugLog log) => _log = log;
@@ -107,7 +109,13 @@ public sealed partial class PrefsStore : IDisposable
         if (!_dirty)
             return;
         _dirty = false;
-        if (_path is not null)
-            Submit(Serialize(_ints, _floats));
+        if (_path is null)
+            return;
+        // A value set and set back within the frame is no change, and costs no write.
+        var snapshot = Serialize(_ints, _floats);
+        if (_lastSubmitted is not null && snapshot.AsSpan().SequenceEqual(_lastSubmitted))
+            return;
+        _lastSubmitted = snapshot;
+        Submit(snapshot);
     }
 }

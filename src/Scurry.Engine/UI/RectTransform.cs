@@ -26,6 +26,10 @@ public sealed class RectTransform : Component
     /// <summary>The pivot's offset from its anchored point, in reference units.</summary>
     public Vector2 AnchoredPosition { get; set; }
 
+    /// <summary>When set, both anchors sit at the object's world position read as a normalised screen point (x, y from 0 to 1).</summary>
+    /// <remarks>For widgets that place themselves by their transform, in screen units, rather than by their anchors.</remarks>
+    public bool AnchorAtPosition { get; set; }
+
     /// <summary>Anchors the element (and puts its pivot) at a corner, an edge's middle or the centre, or stretches it.</summary>
     public RectTransform SetAnchor(AnchorPreset preset)
     {
@@ -84,10 +88,13 @@ public sealed class RectTransform : Component
 
     private UiRect Layout(UiRect parent, float scale)
     {
-        var minX = parent.X + (AnchorMin.X * parent.Width);
-        var minY = parent.Y + (AnchorMin.Y * parent.Height);
-        var maxX = parent.X + (AnchorMax.X * parent.Width);
-        var maxY = parent.Y + (AnchorMax.Y * parent.Height);
+        var (anchorMin, anchorMax) = AnchorAtPosition
+            ? (new Vector2(Transform.Position.X, Transform.Position.Y), new Vector2(Transform.Position.X, Transform.Position.Y))
+            : (AnchorMin, AnchorMax);
+        var minX = parent.X + (anchorMin.X * parent.Width);
+        var minY = parent.Y + (anchorMin.Y * parent.Height);
+        var maxX = parent.X + (anchorMax.X * parent.Width);
+        var maxY = parent.Y + (anchorMax.Y * parent.Height);
         var width = maxX - minX + (SizeDelta.X * scale);
         var height = maxY - minY + (SizeDelta.Y * scale);
         var pivotX = float.Lerp(minX, maxX, Pivot.X) + (AnchoredPosition.X * scale);

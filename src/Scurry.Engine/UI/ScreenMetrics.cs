@@ -1,18 +1,26 @@
 namespace Scurry.Engine.UI;
 
-/// <summary>The size of the window (or of the headless screen) in pixels; the host updates it when the window changes.</summary>
+/// <summary>The size of the window (or of the headless screen) in pixels: set by <see cref="Resize"/>, or read live from the window.</summary>
 public sealed class ScreenMetrics
 {
-    /// <summary>Width in pixels.</summary>
-    public int Width { get; private set; } = 1280;
+    private int _width = 1280;
+    private int _height = 720;
+    private Func<(int Width, int Height)>? _source;
 
-    /// <summary>Height in pixels.</summary>
-    public int Height { get; private set; } = 720;
+    /// <summary>Width in pixels, at least one.</summary>
+    public int Width => _source is null ? _width : System.Math.Max(1, _source().Width);
 
-    /// <summary>Sets the size; sizes below one pixel are raised to one so that layouts never divide by zero.</summary>
+    /// <summary>Height in pixels, at least one.</summary>
+    public int Height => _source is null ? _height : System.Math.Max(1, _source().Height);
+
+    /// <summary>Sets the size and stops following a window; sizes below one pixel are raised to one so that layouts never divide by zero.</summary>
     public void Resize(int width, int height)
     {
-        Width = System.Math.Max(1, width);
-        Height = System.Math.Max(1, height);
+        _source = null;
+        _width = System.Math.Max(1, width);
+        _height = System.Math.Max(1, height);
     }
+
+    /// <summary>Reads the size from <paramref name="source"/> whenever it is asked for (the window, which can be resized at any frame).</summary>
+    public void Follow(Func<(int Width, int Height)> source) => _source = source;
 }

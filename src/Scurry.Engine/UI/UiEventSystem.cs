@@ -11,6 +11,8 @@ public sealed partial class UiEventSystem
 {
     private readonly GameRuntime _runtime;
     private readonly List<(Component Widget, UiRect Rect)> _widgets = [];
+    private readonly List<(Canvas, SceneObject)> _elements = [];
+    private readonly List<Canvas> _canvases = [];
 
     internal UiEventSystem(GameRuntime runtime) => _runtime = runtime;
 
@@ -123,14 +125,16 @@ public sealed partial class UiEventSystem
     {
         _widgets.Clear();
         var screen = _runtime.Screen;
-        foreach (var (_, element) in UiTree.Elements(scene))
+        UiTree.Collect(scene, _elements, _canvases);
+        foreach (var (_, element) in _elements)
         {
-            var rect = element.GetComponent<RectTransform>();
-            if (rect is null)
-                continue;
-            foreach (var c in element.GetComponents<Component>())
-                if (c is IPointerTarget && c.IsActiveAndEnabled)
+            var components = element.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c is IPointerTarget && c.IsActiveAndEnabled && element.GetComponent<RectTransform>() is { } rect)
                     _widgets.Add((c, rect.GetScreenRect(screen.Width, screen.Height)));
+            }
         }
     }
 

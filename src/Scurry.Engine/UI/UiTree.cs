@@ -9,21 +9,40 @@ public static class UiTree
     public static List<(Canvas Canvas, SceneObject Element)> Elements(Scene scene)
     {
         var result = new List<(Canvas, SceneObject)>();
-        var roots = scene.FindAll<Canvas>()
-            .Where(c => c.IsActiveAndEnabled && c.Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() is null)
-            .OrderBy(c => c.SortOrder)
-            .ToList();
-        foreach (var canvas in roots)
-            Collect(canvas, canvas.SceneObject, result);
+        Collect(scene, result, []);
         return result;
     }
 
-    private static void Collect(Canvas canvas, SceneObject obj, List<(Canvas, SceneObject)> into)
+    /// <summary>As <see cref="Elements"/>, into lists the caller keeps, so that a frame allocates nothing.</summary>
+    public static void Collect(Scene scene, List<(Canvas Canvas, SceneObject Element)> into, List<Canvas> roots)
+    {
+        into.Clear();
+        roots.Clear();
+        var components = scene.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Canvas { IsActiveAndEnabled: true } canvas)
+                continue;
+            // A canvas inside another canvas is drawn as part of the outer tree.
+            if (canvas.Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() is not null)
+                continue;
+            // Insertion keeps canvases of one sort order in creation order.
+            var at = roots.Count;
+            while (at > 0 && roots[at - 1].SortOrder > canvas.SortOrder)
+                at--;
+            roots.Insert(at, canvas);
+        }
+        foreach (var canvas in roots)
+            Add(canvas, canvas.SceneObject, into);
+    }
+
+    private static void Add(Canvas canvas, SceneObject obj, List<(Canvas, SceneObject)> into)
     {
         if (!obj.ActiveSelf)
             return;
         into.Add((canvas, obj));
-        foreach (var child in obj.Transform.Children)
-            Collect(canvas, child.SceneObject, into);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            Add(canvas, children[i].SceneObject, into);
     }
 }

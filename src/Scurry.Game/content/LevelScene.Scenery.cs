@@ -20,7 +20,7 @@ public static partial class LevelScene
     /// <summary>The trees' trunks: the objects of their colliders, which the squirrel climbs.</summary>
     public const string TreeName = "Tree";
 
-    private const int GrassTufts = 3500;
+    private const int GrassTufts = 5000;
 
     private static readonly Vector2[] TreePoints =
     [

@@ -24,6 +24,9 @@ public static partial class LevelScene
 
     private const int RiverPieces = 8;
 
+    // How far the water volume reaches above the surface.
+    private const float Above = 0.5f;
+
     private static void AddWorld(LevelBuild level)
     {
         level.Scene.RenderSettings.Fog = false;
@@ -76,9 +79,10 @@ public static partial class LevelScene
         river.Tag = WaterTag;
         river.Layer = Layers.Water;
         const float half = WorldShape.Size / 2f;
-        AddStatic(river, SceneryMeshes.RiverSurface(-half, half, WorldShape.RiverHalfWidth + 1f), level.Materials!.Water)
+        AddStatic(river, SceneryMeshes.RiverSurface(-half, half, WorldShape.RiverHalfWidth + 1.4f), level.Materials!.Water)
             .ShadowCastingMode = ShadowCastingMode.Off;
-        // The bend is followed by straight pieces of water volume, from the bed to a little above the surface.
+        // The bend is followed by straight pieces of water volume, from the bed to a little above the surface,
+        // reaching past the waterline so that a squirrel on the shore is at the water.
         var length = WorldShape.Size / RiverPieces;
         for (var i = 0; i < RiverPieces; i++)
         {
@@ -88,13 +92,13 @@ public static partial class LevelScene
             var piece = level.Scene.CreateObject($"River_Water_{i}", river.Transform);
             piece.Tag = WaterTag;
             piece.Layer = Layers.Water;
-            var depth = WorldShape.WaterLevel - WorldShape.RiverBed + 0.3f;
-            piece.Transform.Position = (a + b) / 2f + Vector3.UnitY * (WorldShape.WaterLevel + 0.3f - depth / 2f);
+            var depth = WorldShape.WaterLevel - WorldShape.RiverBed + Above;
+            piece.Transform.Position = (a + b) / 2f + Vector3.UnitY * (WorldShape.WaterLevel + Above - depth / 2f);
             piece.Transform.Rotation = RotationMath.LookRotation(Vector3.Normalize(b - a));
             piece.AddComponent<BoxCollider>(c =>
             {
                 c.IsTrigger = true;
-                c.Size = new Vector3(2f * WorldShape.RiverHalfWidth, depth, Vector3.Distance(a, b) + 0.5f);
+                c.Size = new Vector3(2f * (WorldShape.RiverHalfWidth + 1.8f), depth, Vector3.Distance(a, b) + 0.5f);
             });
         }
         level.River = river;

@@ -1,4 +1,5 @@
 using Scurry.Engine.Animation;
+using Scurry.Engine.Rendering;
 using Scurry.Engine.Scenes;
 using Scurry.Engine.UI;
 using Scurry.Game.Players;
@@ -29,10 +30,15 @@ public static partial class LevelScene
         var level = new LevelBuild(scene);
         AddWorld(level);
         AddHud(level);
+        LayOutHud(level);
         AddSquirrel(level);
         AddLocomotion(level);
+        AddView(level);
         AddCreatures(level);
+        AddItemHandling(level);
+        AddCameraClearance(level);
         AddAudio(level);
+        OnScreenLayout.Build(scene);
     }
 
     private static void AddHud(LevelBuild level)
@@ -52,7 +58,8 @@ public static partial class LevelScene
         var squirrel = level.Scene.CreateObject(SquirrelName);
         squirrel.Tag = PlayerTag;
         squirrel.Transform.Position = GroundPoint(level, StartPoint);
-        SquirrelRig.Build(squirrel, SquirrelRig.FurMaterial(0));
+        var fur = SquirrelRig.FurMaterial(0);
+        SquirrelRig.Build(squirrel, fur);
         var animator = squirrel.AddComponent<Animator>(a => a.Controller = SquirrelAnimation.Create());
         level.Player = squirrel.AddComponent<Player>(p =>
         {
@@ -64,15 +71,15 @@ public static partial class LevelScene
             p.health_ful = level.HealthFull;
             p.No_Nuts = level.NoNuts;
         });
-        squirrel.AddComponent<DamageManager>(d => d.deadbody = [CreateDeadBody()]);
+        squirrel.AddComponent<DamageManager>(d => d.deadbody = [CreateDeadBody(fur)]);
         level.Squirrel = squirrel;
     }
 
-    /// <summary>The dead squirrel: the live one's bones and fur, posed at death by the damage manager.</summary>
-    internal static SceneObject CreateDeadBody()
+    /// <summary>The dead squirrel: the live one's bones, posed at death by the damage manager, in <paramref name="fur"/> (the live one's, so a reskin dresses both).</summary>
+    internal static SceneObject CreateDeadBody(Material? fur = null)
     {
         var body = SceneObject.CreateTemplate(DeadBodyName);
-        SquirrelRig.Build(body, SquirrelRig.FurMaterial(0));
+        SquirrelRig.Build(body, fur ?? SquirrelRig.FurMaterial(0));
         return body;
     }
 

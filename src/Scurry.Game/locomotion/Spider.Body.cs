@@ -48,10 +48,10 @@ public sealed partial class Spider
         var n = GetLegsPlaneNormal();
         var r = Transform.Right;
         var angle1 = VectorMath.SignedAngle(VectorMath.ProjectOnPlane(bodyUp, r), VectorMath.ProjectOnPlane(n, r), r);
-        body!.RotateAround(body.Position, r, VectorMath.LerpAngle(0f, angle1, dt * legNormalSpeed));
+        body!.RotateAround(body.Position, r, ScalarMath.LerpAngle(0f, angle1, dt * legNormalSpeed));
         var f = body.TransformDirection(bodyZ);
         var angle2 = VectorMath.SignedAngle(bodyUp, VectorMath.ProjectOnPlane(n, f), f);
-        body.RotateAround(body.Position, f, VectorMath.LerpAngle(0f, angle2, dt * legNormalSpeed));
+        body.RotateAround(body.Position, f, ScalarMath.LerpAngle(0f, angle2, dt * legNormalSpeed));
     }
 
     private void UpdateMoving()

@@ -167,6 +167,37 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void Float_conditions_compare_against_their_threshold()
+    {
+        var c = new AnimatorController(["Arm"]);
+        var slow = c.AddState("slow", (_, _) => { });
+        var fast = c.AddState("fast", (_, p) => p.Move("Arm", Vector3.UnitZ));
+        c.AddTransition(slow, fast, 0f, new AnimatorCondition("Speed", AnimatorConditionMode.Greater, 0.5f));
+        c.AddTransition(fast, slow, 0f, new AnimatorCondition("Speed", AnimatorConditionMode.Less, 0.1f));
+        Animator? animator = null;
+        using var game = new TestGame(scene =>
+        {
+            var model = scene.CreateObject("Model");
+            model.CreateChild("Arm");
+            animator = model.AddComponent<Animator>(a => a.Controller = c);
+        });
+
+        animator!.SetFloat("Speed", 0.5f);
+        game.Frames(1);
+        Assert.Equal("slow", animator.CurrentState!.Name);
+        animator.SetFloat("Speed", 0.6f);
+        game.Frames(1);
+        Assert.Equal("fast", animator.CurrentState!.Name);
+        // Between the thresholds the state holds.
+        animator.SetFloat("Speed", 0.3f);
+        game.Frames(1);
+        Assert.Equal("fast", animator.CurrentState!.Name);
+        animator.SetFloat("Speed", 0.05f);
+        game.Frames(1);
+        Assert.Equal("slow", animator.CurrentState!.Name);
+    }
+
+    [Fact]
     public void Machines_reject_unknown_bones_and_foreign_states()
     {
         var c = new AnimatorController(["Arm"]);

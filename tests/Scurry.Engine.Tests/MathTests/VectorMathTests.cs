@@ -40,13 +40,6 @@ public sealed class VectorMathTests
         Assert.Equal(goal, VectorMath.RotateTowards(Quaternion.Identity, goal, 200f));
     }
 
-    [Theory]
-    [InlineData(350f, 10f, 0.5f, 360f)]
-    [InlineData(10f, 350f, 0.5f, 0f)]
-    [InlineData(0f, 90f, 2f, 90f)]
-    public void Lerp_angle_takes_the_short_way_round(float a, float b, float t, float expected) =>
-        Assert.Equal(expected, VectorMath.LerpAngle(a, b, t), 3);
-
     [Fact]
     public void Equality_uses_the_squared_threshold()
     {

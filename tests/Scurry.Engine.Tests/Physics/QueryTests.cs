@@ -236,6 +236,42 @@ public sealed class QueryTests
         Assert.Equal(3.5f, grown.Distance, 3);
     }
 
+    [Fact]
+    public void Mesh_collider_is_hit_on_front_faces_and_follows_its_scale()
+    {
+        MeshCollider mesh = null!;
+        using var game = new TestGame(s =>
+        {
+            var obj = s.CreateObject("Ramp");
+            obj.Transform.Position = new Vector3(0, 0, 5);
+            // A unit square in the XY plane facing -Z (toward the origin).
+            mesh = obj.AddComponent<MeshCollider>(m => m.SetTriangles(
+                [new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)],
+                [0, 2, 1, 0, 3, 2]));
+        });
+        var physics = game.Scene.Physics;
+        Assert.True(physics.Raycast(new Vector3(0.3f, -0.2f, 0), Vector3.UnitZ, out var front));
+        Assert.Equal(5f, front.Distance, 3);
+        AssertNear(-Vector3.UnitZ, front.Normal);
+        Assert.True(physics.Raycast(new Vector3(-0.3f, 0.2f, 0), Vector3.UnitZ, out _));
+        Assert.False(physics.Raycast(new Vector3(0.3f, -0.2f, 10), -Vector3.UnitZ, out _));
+        Assert.False(physics.Raycast(new Vector3(1.5f, 0, 0), Vector3.UnitZ, out _));
+        mesh.Transform.LocalScale = new Vector3(2, 2, 2);
+        Assert.True(physics.Raycast(new Vector3(1.5f, 0, 0), Vector3.UnitZ, out _));
+    }
+
+    [Fact]
+    public void Sphere_radius_follows_the_largest_scale_axis()
+    {
+        SphereCollider sphere = null!;
+        using var game = new TestGame(s => sphere = Shapes.Sphere(s, "Ball", new Vector3(0, 0, 5), 0.5f));
+        sphere.Transform.LocalScale = new Vector3(1, 3, 1);
+        Assert.True(game.Scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(3.5f, hit.Distance, 2);
+        Assert.True(game.Scene.Physics.SphereCast(new Vector3(0, 0, -5), 0.5f, Vector3.UnitZ, out var sweep));
+        Assert.Equal(8f, sweep.Distance, 2);
+    }
+
     internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }

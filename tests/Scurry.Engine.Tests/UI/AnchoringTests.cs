@@ -48,4 +48,35 @@ public sealed class AnchoringTests
         Assert.True(float.IsFinite(rect.X) && float.IsFinite(rect.Width));
         Assert.Equal(1, ui.Game.Runtime.Screen.Width);
     }
+
+    [Fact]
+    public void An_element_anchored_at_its_position_follows_its_transform_in_screen_units()
+    {
+        using var ui = new UiScene(1920, 1080);
+        var widget = ui.Add<Image>("widget", AnchorPreset.Center, new Vector2(40f, 40f));
+        widget.GetComponent<RectTransform>()!.AnchorAtPosition = true;
+        widget.Transform.LocalPosition = new Vector3(0.25f, 0.75f, 3f);
+        var label = ui.Scene.CreateObject("label", widget.Transform);
+        label.AddComponent<RectTransform>().Place(AnchorPreset.Bottom, new Vector2(100f, 20f), new Vector2(0f, -30f));
+        label.Transform.LocalPosition = Vector3.Zero;
+
+        Assert.Equal(new Vector2(480f, 810f), ui.RectOf(widget).Center);
+        // Its bottom hangs 30 units (45 pixels) below the widget's bottom edge at 780.
+        Assert.Equal(new UiRect(405f, 780f - 45f, 150f, 30f), label.GetComponent<RectTransform>()!.GetScreenRect());
+    }
+
+    [Fact]
+    public void A_screen_that_follows_the_window_lays_out_at_its_size_of_the_moment()
+    {
+        using var ui = new UiScene();
+        var size = (Width: 1280, Height: 720);
+        ui.Game.Runtime.Screen.Follow(() => size);
+        var corner = ui.Add<Image>("corner", AnchorPreset.TopRight, new Vector2(100f, 100f));
+        Assert.Equal(new UiRect(1180f, 620f, 100f, 100f), ui.RectOf(corner));
+
+        size = (2560, 1440);
+        Assert.Equal(new UiRect(2360f, 1240f, 200f, 200f), ui.RectOf(corner));
+        size = (0, -5);
+        Assert.Equal((1, 1), (ui.Game.Runtime.Screen.Width, ui.Game.Runtime.Screen.Height));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scurry.Engine.Scenes;
 using Scurry.Engine.UI;
 
 namespace Scurry.Engine.Tests.UI;
@@ -94,5 +95,44 @@ public sealed class ButtonTests
         var button = ui.Add<Button>("b", AnchorPreset.Center, new Vector2(100f, 50f));
         Assert.Throws<ArgumentException>(() => button.Bind(ui.Receiver, "Missing"));
         Assert.Throws<ArgumentException>(() => button.Bind(ui.Receiver, nameof(Receiver.Ping), 4));
+    }
+
+    [Fact]
+    public void A_cloned_button_calls_the_clone_of_its_bound_component_and_leaves_the_template_alone()
+    {
+        using var ui = new UiScene();
+        var template = SceneObject.CreateTemplate("Row");
+        var receiver = template.AddComponent<Receiver>();
+        var button = template.CreateChild("Buy").AddComponent<Button>();
+        button.Bind(receiver, nameof(Receiver.Pick), 4);
+
+        var clone = ui.Scene.Instantiate(template, ui.Canvas.Transform);
+        Assert.True(clone.Transform.Find("Buy")!.SceneObject.GetComponent<Button>()!.Click());
+
+        Assert.Equal(["Pick(4)"], clone.GetComponent<Receiver>()!.Calls);
+        Assert.Empty(receiver.Calls);
+    }
+
+    [Fact]
+    public void In_the_app_a_failing_operation_is_logged_with_the_button_and_the_rest_still_run()
+    {
+        using var ui = new UiScene();
+        ui.Game.Runtime.IsolateFaults = true;
+        var button = ui.Add<Button>("Buy", AnchorPreset.Center, new Vector2(100f, 50f));
+        button.Bind(ui.Receiver, nameof(Receiver.Fail));
+        button.Bind(ui.Receiver, nameof(Receiver.Ping));
+
+        Assert.Equal(ClickResult.Clicked, ui.Ui.Click("Buy"));
+
+        Assert.Equal(["Ping"], ui.Receiver.Calls);
+        Assert.Contains(ui.Game.Lines.Lines, l => l.IsError && l.Text.Contains("Button 'Buy' failed in Receiver.Fail()", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void In_tests_a_failing_operation_surfaces()
+    {
+        using var ui = new UiScene();
+        ui.Add<Button>("Buy", AnchorPreset.Center, new Vector2(100f, 50f)).Bind(ui.Receiver, nameof(Receiver.Fail));
+        Assert.Throws<InvalidOperationException>(() => ui.Ui.Click("Buy"));
     }
 }

@@ -111,4 +111,23 @@ public sealed class OnScreenControlTests
         ui.Game.Frames(2);
         Assert.Equal(0f, ui.Game.Runtime.Input.GetAxis(InputNames.Horizontal));
     }
+
+    [Fact]
+    public void A_scene_load_while_the_stick_is_held_lets_go_of_it_and_the_next_scene_starts_still()
+    {
+        using var ui = WithControls(out var stick);
+        var rect = ui.RectOf(stick);
+        ui.Game.Runtime.Scenes.Register(2, scene => OnScreenLayout.Build(scene));
+        ui.Press(rect.Center + new Vector2(0f, stick.RadiusPixels(rect)));
+        ui.Game.Frames(1);
+        Assert.Equal(1f, ui.Game.Runtime.Input.GetAxis(InputNames.Vertical));
+
+        ui.Game.Runtime.Scenes.LoadScene(2);
+        ui.Release();
+        ui.Game.Frames(2);
+
+        Assert.Equal(2, ui.Scene.Index);
+        Assert.Null(ui.Ui.Captured);
+        Assert.Equal(0f, ui.Game.Runtime.Input.GetAxis(InputNames.Vertical));
+    }
 }

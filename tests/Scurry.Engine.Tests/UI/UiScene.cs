@@ -75,4 +75,6 @@ internal sealed class Receiver : Component
     public void Pick(int index) => Calls.Add($"Pick({index})");
 
     public void Volume(float value) => Calls.Add($"Volume({value})");
+
+    public void Fail() => throw new InvalidOperationException("no coins");
 }

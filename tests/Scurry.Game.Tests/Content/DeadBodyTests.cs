@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scurry.Engine.Rendering;
 using Scurry.Engine.Scenes;
 using Scurry.Game.Content;
 using Scurry.Game.Players;
@@ -40,6 +41,19 @@ public sealed class DeadBodyTests
         var body = Assert.Single(level.DeadBodies());
         Assert.False(level.Squirrel.ActiveSelf);
         SamePose(level.Squirrel, body, LevelScene.CreateDeadBody(), SquirrelRig.Bones);
+    }
+
+    [Fact]
+    public void The_dead_squirrel_wears_the_live_squirrels_fur_whatever_it_was_changed_to()
+    {
+        using var level = new LevelFixture();
+        level.Game.Frames(1);
+        var golden = SquirrelFur.Texture(4);
+        level.Squirrel.GetComponentInChildren<MeshRenderer>()!.Material.MainTexture = golden;
+        level.Game.FrameWith(() => level.Damage.Dead(0));
+
+        var body = Assert.Single(level.DeadBodies());
+        Assert.All(body.GetComponentsInChildren<MeshRenderer>(), r => Assert.Same(golden, r.Material.MainTexture));
     }
 
     public static TheoryData<string> Creatures() => [.. CreatureModels.All().Select(m => m.Name)];

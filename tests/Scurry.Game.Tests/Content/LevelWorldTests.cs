@@ -104,6 +104,25 @@ public sealed class LevelWorldTests
     }
 
     [Theory]
+    [InlineData(-20f, -1f)]
+    [InlineData(3f, -1f)]
+    [InlineData(3f, 1f)]
+    [InlineData(27f, 1f)]
+    public void A_squirrel_at_the_waterline_is_inside_the_water(float x, float side)
+    {
+        using var level = Level();
+        // Walk out from the middle of the river until the ground rises out of the water.
+        var z = WorldShape.RiverZ(x);
+        while (WorldShape.Height(x, z) < WorldShape.WaterLevel)
+            z += side * 0.05f;
+        var shore = new Vector3(x, WorldShape.WaterLevel + 0.1f, z);
+        Assert.True(Physics(level).Raycast(shore + Vector3.UnitY * 2f, -Vector3.UnitY, out var hit, 2f, WaterMask, QueryTriggers.Collide),
+            $"no water over the shore at {shore}");
+        Assert.Equal(LevelScene.WaterTag, hit.SceneObject.Tag);
+        Assert.True(hit.Point.Y > shore.Y, $"water top at {hit.Point.Y}");
+    }
+
+    [Theory]
     [InlineData("Tree_0")]
     [InlineData("Wall")]
     [InlineData("Slope")]

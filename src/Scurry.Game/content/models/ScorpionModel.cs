@@ -51,7 +51,7 @@ internal static class ScorpionModel
         {
             var sting = i == Tail.Length - 1;
             var at = i == 0 ? new Vector3(0f, 0.01f, -0.1f) : new Vector3(0f, 0f, -0.05f);
-            // Each tail joint bends up and forward, so the chain arches over the back.
+            // The tail points back; each joint pitches it up, so the chain arches over the back.
             parts.Add(new(Tail[i], parent, at, MeshKit.Make(sting ? "scorpion sting" : "scorpion tail", b =>
             {
                 if (sting)
@@ -59,7 +59,7 @@ internal static class ScorpionModel
                 else
                     MeshKit.Ellipsoid(b, new Vector3(0f, 0f, -0.025f), new Vector3(0.024f - i * 0.003f, 0.022f, 0.032f), MeshKit.Fur, segments: 6, rings: 4);
             }))
-            { Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, i == 0 ? -0.5f : -0.45f) });
+            { Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, i == 0 ? 0.6f : 0.5f) });
             parent = Tail[i];
         }
         return parts;
@@ -93,8 +93,8 @@ internal static class ScorpionModel
     private static void Attack(float t, Pose p)
     {
         var strike = MathF.Max(0f, MathF.Sin(t * 2.5f * MathF.Tau));
-        p.Rotate(Tail[0], -0.2f - 0.3f * strike);
-        p.Rotate(Tail[3], -0.5f * strike);
+        p.Rotate(Tail[0], 0.2f + 0.3f * strike);
+        p.Rotate(Tail[3], 0.5f * strike);
         p.Rotate("Claw_L", -0.3f, 0.35f * strike);
         p.Rotate("Claw_R", -0.3f, -0.35f * strike);
     }
@@ -108,6 +108,6 @@ internal static class ScorpionModel
         foreach (var leg in Legs)
             p.Rotate(leg, 0f, 0f, 0.6f * k);
         for (var i = 0; i < 4; i++)
-            p.Rotate(Tail[i], 0.4f * k);
+            p.Rotate(Tail[i], -0.4f * k);
     }
 }

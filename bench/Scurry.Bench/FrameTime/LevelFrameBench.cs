@@ -1,0 +1,56 @@
+using System.Globalization;
+using Scurry.Engine.Diagnostics;
+using Scurry.Engine.Raylib.Rendering;
+using Scurry.Engine.Raylib.Windowing;
+using Scurry.Engine.Scenes;
+using Scurry.Engine.Storage;
+using Scurry.Game.Content;
+
+namespace Scurry.Bench.FrameTime;
+
+/// <summary>Frame time of the level scene in the window: median, 99th percentile and draw calls, with where the time went.</summary>
+/// <remarks>Run under Xvfb at 1280x720 with vsync off (<c>vblank_mode=0</c>); BenchmarkDotNet's harness does not fit a window loop.</remarks>
+public static class LevelFrameBench
+{
+    /// <summary>Frames run before measuring, so that uploads, JIT and the first static merge are out of the figures.</summary>
+    public const int WarmupFrames = 120;
+
+    /// <summary>Runs the level scene for <paramref name="frames"/> measured frames and prints the figures.</summary>
+    public static FrameReport Run(int frames, TextWriter output, RendererOptions? renderer = null)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "scurry-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var log = new DebugLog();
+            using var prefs = new PrefsStore(folder, log);
+            using var runtime = new GameRuntime(prefs, log) { IsolateFaults = true };
+            GameSession.Install(runtime);
+            runtime.Start(GameSession.LevelScene);
+            var host = new RaylibWindowHost(new DisplaySettings { VSync = false, Renderer = renderer ?? new RendererOptions() });
+            var samples = new List<FrameTimings>();
+            var drawCalls = new List<int>();
+            host.FrameTimed += t =>
+            {
+                if (host.Frames <= WarmupFrames)
+                    return;
+                samples.Add(t);
+                drawCalls.Add(host.Renderer?.Stats.DrawCalls ?? 0);
+            };
+            host.Run(runtime, new WindowOptions(WarmupFrames + frames + 1, null, folder, null));
+            var report = FrameReport.From("level scene", samples, drawCalls);
+            output.WriteLine(report.Describe());
+            return report;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The 0-1 quantile of sorted values.</summary>
+    internal static double Quantile(List<double> sorted, double q) =>
+        sorted.Count == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Count) - 1, 0, sorted.Count - 1)];
+
+    internal static string Ms(double v) => v.ToString("F2", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,31 @@
+using Scurry.Engine.Raylib.Rendering;
+
+namespace Scurry.Engine.Raylib.Windowing;
+
+/// <summary>How the window looks and paces itself: size, fullscreen, vsync, frame cap and pausing while in the background.</summary>
+public sealed record DisplaySettings
+{
+    /// <summary>Window width in screen pixels.</summary>
+    public int Width { get; init; } = 1280;
+
+    /// <summary>Window height in screen pixels.</summary>
+    public int Height { get; init; } = 720;
+
+    /// <summary>Start in (borderless) fullscreen.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Wait for the display's refresh before showing a frame.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Most frames per second; 0 for no cap of our own.</summary>
+    public int FrameCap { get; init; }
+
+    /// <summary>Hold game time while the window does not have the focus.</summary>
+    public bool PauseWhenUnfocused { get; init; } = true;
+
+    /// <summary>The window's title.</summary>
+    public string Title { get; init; } = "Scurry";
+
+    /// <summary>The renderer's quality knobs.</summary>
+    public RendererOptions Renderer { get; init; } = new();
+}

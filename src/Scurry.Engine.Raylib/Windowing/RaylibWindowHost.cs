@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Scurry.Engine.Diagnostics;
+using Scurry.Engine.Raylib.Input;
+using Scurry.Engine.Raylib.Rendering;
+using Scurry.Engine.Raylib.UI;
+using Scurry.Engine.Scenes;
+using Rl = Raylib_cs.Raylib;
+
+namespace Scurry.Engine.Raylib.Windowing;
+
+/// <summary>The window mode: a raylib window running the game's frame loop with real frame time, the renderer, screenshots and fullscreen.</summary>
+/// <remarks>
+/// Each frame: the runtime's frame (input, physics, ticks; the scene is drawn at its rendering point, then the
+/// GUI pass), the UI painted over it, a screenshot if one is due, the buffer swap, the frame cap, and the input poll
+/// for the next frame. The end of the frame is our own rather than raylib's, which would also take its own F12
+/// screenshots into the working folder.
+/// </remarks>
+public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindowHost
+{
+    /// <summary>The exit code of a run that ended normally.</summary>
+    public const int Success = 0;
+
+    private readonly FramePacer _pacer = new();
+    private SceneRenderer? _renderer;
+    private UiPainter? _painter;
+    private FrameTimings _timings;
+    private long _sceneTicks;
+
+    /// <summary>The window's settings.</summary>
+    public DisplaySettings Settings { get; } = settings ?? new DisplaySettings();
+
+    /// <summary>The renderer while the window is open.</summary>
+    public SceneRenderer? Renderer => _renderer;
+
+    /// <summary>Where the time of the last finished frame went.</summary>
+    public FrameTimings LastFrame { get; private set; }
+
+    /// <summary>Called after each frame with its timings (the frame-time bench listens here).</summary>
+    public event Action<FrameTimings>? FrameTimed;
+
+    /// <summary>Frames run so far.</summary>
+    public long Frames { get; private set; }
+
+    /// <inheritdoc />
+    public int Run(GameRuntime runtime, WindowOptions options)
+    {
+        Open(runtime.Log);
+        try
+        {
+            _renderer = new SceneRenderer(runtime.Log, Settings.Renderer);
+            _painter = new UiPainter(runtime.Log);
+            runtime.Input.AttachDevices(new RaylibDevices());
+            runtime.Rendering += Draw;
+            while (Frames < (options.Frames ?? long.MaxValue) && !Rl.WindowShouldClose())
+                RunFrame(runtime, options);
+            // Closing the window ends the game: everything the store holds goes to disk before the window goes.
+            runtime.Prefs.Flush();
+            return Success;
+        }
+        finally
+        {
+            runtime.Rendering -= Draw;
+            _renderer?.Dispose();
+            _renderer = null;
+            _painter?.Dispose();
+            _painter = null;
+            Rl.CloseWindow();
+        }
+    }
+
+    // One frame, in a method of its own: a long-running loop body would be swapped mid-run by the JIT.
+    private void RunFrame(GameRuntime runtime, WindowOptions options)
+    {
+        HandleWindowKeys();
+        var real = _pacer.NextFrame();
+        if (Frames > 0)
+        {
+            LastFrame = _timings with { Total = real * 1000.0 };
+            FrameTimed?.Invoke(LastFrame);
+        }
+        var start = Stopwatch.GetTimestamp();
+        _sceneTicks = 0;
+        var paused = Settings.PauseWhenUnfocused && !Rl.IsWindowFocused();
+        var frameTime = paused ? 0f : options.FixedFrameTime ?? real;
+        runtime.Screen.Resize(Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        Rl.BeginDrawing();
+        runtime.Frame(frameTime);
+        var afterGame = Stopwatch.GetTimestamp();
+        // The UI goes over the scene: its canvases, then what the GUI pass recorded.
+        _painter!.Draw(runtime.Scene, runtime.Screen.Width, runtime.Screen.Height);
+        var afterUi = Stopwatch.GetTimestamp();
+        Frames++;
+        var last = options.Frames is { } limit && Frames >= limit;
+        if (last && options.ScreenshotPath is { } path)
+            Capture(runtime.Log, path);
+        if (Rl.IsKeyPressed(KeyboardKey.F12))
+            Capture(runtime.Log, Screenshot.NextPath(options.DataFolder));
+        Rlgl.DrawRenderBatchActive();
+        Rl.SwapScreenBuffer();
+        var afterSwap = Stopwatch.GetTimestamp();
+        _timings = new FrameTimings(0, Ms(afterGame - start - _sceneTicks), Ms(_sceneTicks), Ms(afterUi - afterGame), Ms(afterSwap - afterUi));
+        // In the background the game holds still, so a few frames a second are plenty.
+        _pacer.WaitForCap(paused ? 20 : Settings.FrameCap);
+        Rl.PollInputEvents();
+    }
+
+    private void Draw(Scene scene)
+    {
+        var start = Stopwatch.GetTimestamp();
+        _renderer!.Render(scene, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        _sceneTicks += Stopwatch.GetTimestamp() - start;
+    }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    private void Open(DebugLog log)
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (Settings.VSync)
+            flags |= ConfigFlags.VSyncHint;
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(Math.Max(320, Settings.Width), Math.Max(180, Settings.Height), Settings.Title);
+        if (!Rl.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");
+        Rl.SetWindowMinSize(320, 180);
+        // Escape belongs to the game (pause); only closing the window quits.
+        Rl.SetExitKey(KeyboardKey.Null);
+        if (Settings.Fullscreen)
+            Rl.ToggleBorderlessWindowed();
+        log.Log($"Window: {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()}, vsync {(Settings.VSync ? "on" : "off")}, frame cap {(Settings.FrameCap > 0 ? Settings.FrameCap.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none")}");
+    }
+
+    private static void HandleWindowKeys()
+    {
+        var alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
+        if (Rl.IsKeyPressed(KeyboardKey.F11) || (alt && Rl.IsKeyPressed(KeyboardKey.Enter)))
+            Rl.ToggleBorderlessWindowed();
+    }
+
+    private static void Capture(DebugLog log, string path)
+    {
+        if (Screenshot.Write(path))
+            log.Log($"Screenshot: {path}");
+        else
+            log.Error($"Screenshot: could not write {path}");
+    }
+}

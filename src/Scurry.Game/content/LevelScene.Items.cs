@@ -1,0 +1,90 @@
+using System.Numerics;
+using Scurry.Engine.Mathematics;
+using Scurry.Engine.Physics;
+using Scurry.Engine.Rendering;
+using Scurry.Engine.Scenes;
+using Scurry.Engine.UI;
+
+namespace Scurry.Game.Content;
+
+/// <summary>The squirrel's item handling: the ray emitters ahead of its snout, the mouth, the crumbs and the carry buttons.</summary>
+public static partial class LevelScene
+{
+    /// <summary>The hold point of food in the squirrel's mouth.</summary>
+    public const string MouthName = "Mouth";
+
+    /// <summary>The pick-up button; it also drops what is held.</summary>
+    public const string PickupButtonName = "Pickup_btn";
+
+    /// <summary>The drop button.</summary>
+    public const string DropButtonName = "DROP";
+
+    /// <summary>The eat button.</summary>
+    public const string EatButtonName = "Eat_btn";
+
+    /// <summary>The crumb template's name.</summary>
+    public const string CrumbName = "Crumb";
+
+    // Low enough to meet a nut lying on the ground below its cap, and level, so that open ground ahead is a miss.
+    private const float RayHeight = 0.07f;
+
+    // Ahead of the squirrel's body, so the rays start outside its own collider.
+    private const float RayAhead = 0.3f;
+
+    private static readonly float[] RayYaws = [0f, -12f, 12f];
+
+    private static void AddItemHandling(LevelBuild level)
+    {
+        var squirrel = level.Squirrel!;
+        var player = level.Player!;
+        // The pivot may stand above the ground (the locomotion lifts it to its capsule's centre).
+        var lift = squirrel.Transform.Position.Y - GroundPoint(level, StartPoint).Y;
+        var rays = new SceneObject[RayYaws.Length];
+        for (var i = 0; i < rays.Length; i++)
+        {
+            rays[i] = squirrel.CreateChild($"Ray_{i}");
+            rays[i].Transform.LocalPosition = new Vector3(0f, RayHeight - lift, RayAhead);
+            rays[i].Transform.LocalRotation = RotationMath.AngleAxis(RayYaws[i], Vector3.UnitY);
+        }
+        var head = squirrel.Transform.Find($"{SquirrelRig.Model}/{SquirrelRig.Body}/{SquirrelRig.Head}") ?? squirrel.Transform;
+        var mouth = level.Scene.CreateObject(MouthName, head);
+        mouth.Transform.Position = head.Position + squirrel.Transform.Forward * 0.12f;
+        var crumbs = level.Scene.CreateObject("Crumb_Point", head);
+        crumbs.Transform.Position = mouth.Transform.Position + squirrel.Transform.Forward * 0.03f;
+        crumbs.Transform.Rotation = RotationMath.LookRotation(squirrel.Transform.Forward - squirrel.Transform.Up * 0.6f, squirrel.Transform.Up);
+        var hud = level.Hud!;
+        var pickup = AddButton(hud, PickupButtonName, true, player.Pickup_btn);
+        var drop = AddButton(hud, DropButtonName, false, player.Pickup_btn);
+        var eat = AddButton(hud, EatButtonName, false, player.Eat_On);
+        player.Rays = rays;
+        player.slot = mouth;
+        player.eat_point = crumbs.Transform;
+        player.eatPrefab = CreateCrumb(level);
+        player.Pickupbtn = pickup;
+        player.DROP = drop;
+        player.Eat_btn = eat;
+    }
+
+    private static SceneObject AddButton(SceneObject hud, string name, bool shown, Action click)
+    {
+        var obj = hud.CreateChild(name);
+        obj.AddComponent<Button>().Clicked += click;
+        obj.SetActive(shown);
+        return obj;
+    }
+
+    // A speck of food that falls and bounces; on the ignore-ray layer, so it neither blocks the detection rays nor the camera.
+    private static Rigidbody CreateCrumb(LevelBuild level)
+    {
+        var crumb = SceneObject.CreateTemplate(CrumbName);
+        crumb.Layer = Layers.IgnoreRaycast;
+        crumb.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Primitives.Sphere(0.012f, 5, 4, new Vector4(0.8f, 0.6f, 0.35f, 1f));
+            r.Material = level.Materials!.Food;
+            r.ShadowCastingMode = ShadowCastingMode.Off;
+        });
+        crumb.AddComponent<SphereCollider>(c => c.Radius = 0.012f);
+        return crumb.AddComponent<Rigidbody>(b => b.Mass = 0.005f);
+    }
+}
