@@ -27,6 +27,7 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
     private UiPainter? _painter;
     private FrameTimings _timings;
     private long _sceneTicks;
+    private bool _paused;
 
     /// <summary>The window's settings (those of settings.json once a run has read them).</summary>
     public DisplaySettings Settings { get; private set; } = settings ?? new DisplaySettings();
@@ -85,6 +86,9 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         var start = Stopwatch.GetTimestamp();
         _sceneTicks = 0;
         var paused = Settings.PauseWhenUnfocused && !Rl.IsWindowFocused();
+        if (paused != _paused)
+            runtime.Log.Log(paused ? "Window: in the background; game time holds" : "Window: in front; game time runs");
+        _paused = paused;
         var frameTime = paused ? 0f : options.FixedFrameTime ?? real;
         runtime.Screen.Resize(Rl.GetRenderWidth(), Rl.GetRenderHeight());
         Rl.BeginDrawing();
