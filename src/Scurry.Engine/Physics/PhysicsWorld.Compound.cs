@@ -122,6 +122,7 @@ public sealed partial class PhysicsWorld
                 b.Data.DeltaVelocity = JVector.Zero;
         }
         b.AllowedMotion = AllowedMotion(rb.Constraints);
+        b.EnableCcd = rb.ContinuousCollision;
         b.SetActivationState(true);
     }
 

@@ -35,7 +35,8 @@ public sealed partial class PhysicsWorld
             return false;
         if (proxy is not RigidBodyShape shape || OwnerOf(shape) is not { } entry)
             return false;
-        hit = new RayHit(origin + direction * lambda, Normalized(normal, -direction), lambda, entry.Collider);
+        var point = origin + direction * lambda;
+        hit = new RayHit(point, NormalAt(shape, point, Normalized(normal, -direction)), lambda, entry.Collider);
         return true;
     }
 
@@ -49,7 +50,10 @@ public sealed partial class PhysicsWorld
         _rayAll ??= r =>
         {
             if (r.Lambda > Inside && r.Entity is RigidBodyShape s && OwnerOf(s) is { } e)
-                Record(new RayHit(_queryOrigin + _queryDirection * r.Lambda, Normalized(r.Normal, -_queryDirection), r.Lambda, e.Collider));
+            {
+                var point = _queryOrigin + _queryDirection * r.Lambda;
+                Record(new RayHit(point, NormalAt(s, point, Normalized(r.Normal, -_queryDirection)), r.Lambda, e.Collider));
+            }
             return false;
         };
         _hits.Clear();
@@ -71,7 +75,7 @@ public sealed partial class PhysicsWorld
             return false;
         if (proxy is not RigidBodyShape shape || OwnerOf(shape) is not { } entry)
             return false;
-        hit = new RayHit(pointB, Normalized(-(Vector3)normal, -direction), lambda, entry.Collider);
+        hit = new RayHit(pointB, NormalToward(shape, origin + direction * lambda, Normalized(-(Vector3)normal, -direction)), lambda, entry.Collider);
         return true;
     }
 
@@ -87,7 +91,8 @@ public sealed partial class PhysicsWorld
             if (r.Entity is RigidBodyShape s && OwnerOf(s) is { } e)
             {
                 Record(r.Lambda > Inside
-                    ? new RayHit(r.PointB, Normalized(-(Vector3)r.Normal, -_queryDirection), r.Lambda, e.Collider)
+                    ? new RayHit(r.PointB, NormalToward(s, _queryOrigin + _queryDirection * r.Lambda, Normalized(-(Vector3)r.Normal, -_queryDirection)),
+                        r.Lambda, e.Collider)
                     : new RayHit(_queryOrigin, -_queryDirection, 0f, e.Collider));
             }
             return false;

@@ -10,12 +10,13 @@ namespace Scurry.Engine.Physics;
 /// also move the object's transform by hand: short moves are swept against static and kinematic colliders so
 /// the body stops at walls and ground instead of sinking into them; long moves are teleports.
 /// </remarks>
-public sealed partial class Rigidbody : Component
+public sealed class Rigidbody : Component
 {
     private float _mass = 1f;
     private bool _isKinematic;
     private bool _useGravity = true;
     private RigidbodyConstraints _constraints;
+    private bool _continuous;
 
     /// <summary>The physics world's body while the component is registered.</summary>
     [NonSerialized]
@@ -56,6 +57,13 @@ public sealed partial class Rigidbody : Component
     {
         get => _constraints;
         set { _constraints = value; Apply(); }
+    }
+
+    /// <summary>Sweeps the body between steps so that it does not pass through thin walls at speed (projectiles).</summary>
+    public bool ContinuousCollision
+    {
+        get => _continuous;
+        set { _continuous = value; Apply(); }
     }
 
     /// <summary>Linear velocity in world space.</summary>

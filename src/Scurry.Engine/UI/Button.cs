@@ -18,6 +18,9 @@ public sealed class Button : Component, IPointerTarget
     /// <summary>The operations bound to the click, in order.</summary>
     public event Action? Clicked;
 
+    /// <summary>A named input button that clicks this button when it goes down, as a key or pad shortcut; null for none.</summary>
+    public string? Shortcut { get; set; }
+
     /// <summary>The bound operations, in order.</summary>
     public IReadOnlyList<ClickBinding> Bindings => _bindings;
 

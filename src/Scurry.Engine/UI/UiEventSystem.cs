@@ -68,6 +68,21 @@ public sealed partial class UiEventSystem
             Focus(null);
         UpdatePointer();
         Navigate();
+        RunShortcuts();
+    }
+
+    // Only buttons on screen when the frame began answer, so a shortcut that swaps two buttons clicks one.
+    private void RunShortcuts()
+    {
+        var input = _runtime.Input;
+        // A click on the UI itself is not also the shortcut a mouse button may stand for.
+        if (input.GetPointerButtonDown(0) && PointerOverUi)
+            return;
+        foreach (var (widget, _) in _widgets.ToArray())
+        {
+            if (widget is Button { Shortcut: { } name } button && input.GetButtonDown(name))
+                button.Click();
+        }
     }
 
     private void UpdatePointer()

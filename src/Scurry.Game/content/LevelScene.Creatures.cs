@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scurry.Engine.Input;
 
 namespace Scurry.Game.Content;
 
@@ -28,5 +29,22 @@ public static partial class LevelScene
         foreach (var (kind, name, at) in EnemyPlaces)
             CreatureFactory.SpawnEnemy(level.Scene, kind, name, GroundPoint(level, at));
         CreatureFactory.SpawnPartner(level.Scene, GroundPoint(level, PartnerPlace));
+        AddCombatButtons(level);
+    }
+
+    /// <summary>Seconds the attack pose is held after a press.</summary>
+    internal const float AttackPoseSeconds = 0.6f;
+
+    private static void AddCombatButtons(LevelBuild level)
+    {
+        var player = level.Player!;
+        // The pose is ended by a delayed call, as an animation event at the end of the bite would.
+        AddButton(level.Hud!, "Attack_btn", "Attack", new Vector2(-60f, 350f), true, () =>
+        {
+            player.Attack();
+            player.Invoke(nameof(player.attack_false), AttackPoseSeconds);
+        }, InputNames.Attack);
+        player.Partner_btn = AddButton(level.Hud!, "Partner_btn", "Partner: follow", new Vector2(-60f, 430f), false,
+            player.Is_with_player, InputNames.Partner);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scurry.Engine.Input;
 using Scurry.Engine.Mathematics;
 using Scurry.Engine.Physics;
 using Scurry.Engine.Rendering;
@@ -53,9 +54,10 @@ public static partial class LevelScene
         crumbs.Transform.Position = mouth.Transform.Position + squirrel.Transform.Forward * 0.03f;
         crumbs.Transform.Rotation = RotationMath.LookRotation(squirrel.Transform.Forward - squirrel.Transform.Up * 0.6f, squirrel.Transform.Up);
         var hud = level.Hud!;
-        var pickup = AddButton(hud, PickupButtonName, "Pick up", new Vector2(-200f, 200f), true, player.Pickup_btn);
-        var drop = AddButton(hud, DropButtonName, "Drop", new Vector2(-340f, 200f), false, player.Pickup_btn);
-        var eat = AddButton(hud, EatButtonName, "Eat", new Vector2(-340f, 60f), false, player.Eat_On);
+        // Above the run and jump controls; pick up and drop take turns in one place.
+        var pickup = AddButton(hud, PickupButtonName, "Pick up", new Vector2(-60f, 190f), true, player.Pickup_btn, InputNames.Pick);
+        var drop = AddButton(hud, DropButtonName, "Drop", new Vector2(-60f, 190f), false, player.Pickup_btn, InputNames.Pick);
+        var eat = AddButton(hud, EatButtonName, "Eat", new Vector2(-60f, 270f), false, player.Eat_On, InputNames.Eat);
         player.Rays = rays;
         player.slot = mouth;
         player.eat_point = crumbs.Transform;
@@ -65,17 +67,16 @@ public static partial class LevelScene
         player.Eat_btn = eat;
     }
 
-    // In the bottom right corner beside the movement controls; a button without a rectangle would cover the screen.
-    private static SceneObject AddButton(SceneObject hud, string name, string caption, Vector2 offset, bool shown, Action click)
+    /// <summary>A HUD button at the bottom right that <paramref name="shortcut"/> (a named input button) also clicks.</summary>
+    internal static SceneObject AddButton(SceneObject hud, string name, string text, Vector2 offset, bool shown, Action click, string shortcut)
     {
         var obj = hud.CreateChild(name);
-        obj.AddComponent<RectTransform>().Place(AnchorPreset.BottomRight, new Vector2(110f, 110f), offset);
-        obj.AddComponent<Button>().Clicked += click;
-        obj.AddComponent<Label>(l =>
-        {
-            l.Text = caption;
-            l.FontSize = 22f;
-        });
+        obj.AddComponent<RectTransform>().Place(AnchorPreset.BottomRight, new Vector2(250f, 64f), offset);
+        var button = obj.AddComponent<Button>(b => b.Shortcut = shortcut);
+        button.Clicked += click;
+        var caption = obj.CreateChild("Text");
+        caption.AddComponent<RectTransform>().SetAnchor(AnchorPreset.Stretch);
+        caption.AddComponent<Label>(l => l.Text = text);
         obj.SetActive(shown);
         return obj;
     }

@@ -13,7 +13,7 @@ namespace Scurry.Game.Content;
 public static partial class LevelScene
 {
     /// <summary>The layer of the player squirrel, which its own ground probes leave out.</summary>
-    public const int PlayerLayer = 8;
+    public const int PlayerLayer = Layers.DepthLayer + 1;
 
     /// <summary>The orbit camera's object name.</summary>
     public const string CameraName = "Main Camera";
@@ -30,6 +30,8 @@ public static partial class LevelScene
         var squirrel = level.Squirrel!;
         level.Scene.Physics.Layers.SetName(PlayerLayer, "Player");
         squirrel.Layer = PlayerLayer;
+        // Food in the mouth is moved to the carried layer; it must not shove the squirrel that holds it.
+        level.Scene.Physics.Layers.SetCollision(PlayerLayer, Layers.DepthLayer, false);
         // The pivot is the capsule's centre, so the down probe starts clear of the ground it rests on.
         squirrel.Transform.Position += squirrel.Transform.Up * CapsuleRadius;
         var rb = squirrel.AddComponent<Rigidbody>(b =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Scurry.Engine.Mathematics;
 using Scurry.Engine.Physics;
 using Scurry.Engine.Rendering;
+using Scurry.Engine.Scenes;
 
 namespace Scurry.Game.Content;
 
@@ -103,31 +104,44 @@ public static partial class LevelScene
         level.Home = home;
     }
 
-    // Each nut is a rigid body with two "pick" colliders: the nut and its cap.
     private static void AddFood(LevelBuild level)
     {
         var mesh = SceneryMeshes.Acorn();
         for (var i = 0; i < FoodPoints.Length; i++)
         {
-            var food = level.Scene.CreateObject($"Food_{i}");
-            food.Tag = FoodTag;
-            food.Transform.Position = GroundPoint(level, FoodPoints[i]) + Vector3.UnitY * 0.12f;
+            var at = GroundPoint(level, FoodPoints[i]) + Vector3.UnitY * 0.12f;
+            level.Food.Add(CreateFood(level.Scene, $"Food_{i}", at, mesh, level.Materials!.Food));
+        }
+    }
+
+    /// <summary>
+    /// One acorn: a rigid body with two "pick" colliders, the nut and its cap, both on the item's own object, so the
+    /// rays take the whole item whichever they hit, the home counts it once, and the mission zones see two entries.
+    /// </summary>
+    internal static SceneObject CreateFood(Scene scene, string name, Vector3 position, Mesh? mesh = null, Material? material = null)
+    {
+        var food = scene.CreateObject(name);
+        food.Tag = FoodTag;
+        food.Transform.Position = position;
+        if (mesh is not null)
+        {
             food.AddComponent<MeshRenderer>(r =>
             {
                 r.Mesh = mesh;
-                r.Material = level.Materials!.Food;
+                r.Material = material ?? new Material();
             });
-            food.AddComponent<Rigidbody>(b => b.Mass = 0.05f);
-            food.AddComponent<SphereCollider>(c =>
-            {
-                c.Center = new Vector3(0f, -0.02f, 0f);
-                c.Radius = 0.075f;
-            });
-            var cap = level.Scene.CreateObject($"Food_{i}_Cap", food.Transform);
-            cap.Tag = FoodTag;
-            cap.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
-            cap.AddComponent<SphereCollider>(c => c.Radius = 0.07f);
-            level.Food.Add(food);
         }
+        food.AddComponent<Rigidbody>(b => b.Mass = 0.05f);
+        food.AddComponent<SphereCollider>(c =>
+        {
+            c.Center = new Vector3(0f, -0.02f, 0f);
+            c.Radius = 0.075f;
+        });
+        food.AddComponent<SphereCollider>(c =>
+        {
+            c.Center = new Vector3(0f, 0.05f, 0f);
+            c.Radius = 0.07f;
+        });
+        return food;
     }
 }

@@ -100,6 +100,7 @@ public sealed partial class Enemy
         CrossFade(attack, 0.5f);
         if (point is null || !Physics.Raycast(point.Position, point.Forward, out hit, BiteRayLength, Layers.DefaultRaycastLayers))
             return;
+        Scene!.Runtime.DebugDraw.Line(point.Position, point.Position + point.Forward, Yellow);
         if (hit.SceneObject.Tag != "Player")
             return;
         if (firerate)

@@ -85,6 +85,9 @@ public sealed partial class Enemy : Component
     internal const float BiteRayLength = 35f;
     internal const float PlayerBite = 3f;
 
+    private static readonly System.Numerics.Vector4 Black = new(0f, 0f, 0f, 1f);
+    private static readonly System.Numerics.Vector4 Yellow = new(1f, 0.92f, 0.016f, 1f);
+
     /// <summary>Subtracts <paramref name="damage"/> and shows the new share of health; death waits for the next tick.</summary>
     public void power(float damage)
     {
@@ -168,6 +171,7 @@ public sealed partial class Enemy : Component
         {
             if (!Physics.Raycast(eye.Transform.Position, eye.Transform.Forward, out hit, attack_Enemy_dist, Layers.DefaultRaycastLayers))
                 continue;
+            Scene!.Runtime.DebugDraw.Line(eye.Transform.Position, eye.Transform.Position + eye.Transform.Forward, Black);
             // Later eyes of the same sweep cannot replace a lock already made.
             if (hit.SceneObject.Tag == "partner" && Enemy_ is null)
             {

@@ -75,6 +75,8 @@ public sealed class Partner : Component
     internal const float LetGoFill = 0.3f;
     internal const float CooldownSeconds = 3f;
 
+    private static readonly Vector4 Yellow = new(1f, 0.92f, 0.016f, 1f);
+
     /// <summary>Sets whether the partner follows the player; bound to a control of the level screens.</summary>
     public void with_player(bool anim) => IsWith_Player = anim;
 
@@ -138,6 +140,7 @@ public sealed class Partner : Component
         {
             if (!Physics.Raycast(eye.Transform.Position, eye.Transform.Forward, out Ray_Hit, distance_for_enemy, Layers.DefaultRaycastLayers))
                 continue;
+            Scene!.Runtime.DebugDraw.Line(eye.Transform.Position, eye.Transform.Position + eye.Transform.Forward, Yellow);
             if (IsEnemyTag(Ray_Hit.SceneObject.Tag) && enemy is null)
             {
                 enemy = Ray_Hit.SceneObject;

@@ -166,6 +166,23 @@ public sealed class DynamicsTests
         Assert.Equal(1f, body.Transform.Position.Z, 2);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_fast_projectile_stops_at_a_thin_wall_only_with_continuous_collision(bool continuous, bool stopped)
+    {
+        Rigidbody shot = null!;
+        using var game = new TestGame(s =>
+        {
+            Shapes.Box(s, "Wall", new Vector3(0, 0, 5), new Vector3(4, 4, 0.1f));
+            var ball = Shapes.Sphere(s, "Shot", Vector3.Zero, 0.05f);
+            shot = ball.SceneObject.AddComponent<Rigidbody>(r => { r.UseGravity = false; r.ContinuousCollision = continuous; });
+        });
+        shot.Velocity = new Vector3(0, 0, 150f);
+        game.Frames(10, Step);
+        Assert.Equal(stopped, shot.Transform.Position.Z < 5f);
+    }
+
     [Fact]
     public void Same_inputs_give_the_same_poses()
     {

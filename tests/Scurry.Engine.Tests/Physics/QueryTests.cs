@@ -14,7 +14,7 @@ public sealed class QueryTests
         Assert.True(game.Scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ * 3f, out var hit, 10f));
         Assert.Equal(4.5f, hit.Distance, 4);
         AssertNear(new Vector3(0, 0, 4.5f), hit.Point);
-        AssertNear(-Vector3.UnitZ, hit.Normal, 1e-2f);
+        AssertNear(-Vector3.UnitZ, hit.Normal, 1e-4f);
         Assert.Equal("Wall", hit.SceneObject.Name);
         Assert.Null(hit.Rigidbody);
         Assert.False(game.Scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 4.4f));
@@ -119,7 +119,7 @@ public sealed class QueryTests
         Assert.Equal(0f, all[0].Distance);
         AssertNear(-Vector3.UnitZ, all[0].Normal);
         AssertNear(new Vector3(0, 0, 1.2f), all[0].Point);
-        AssertNear(-Vector3.UnitZ, all[1].Normal, 1e-2f);
+        AssertNear(-Vector3.UnitZ, all[1].Normal, 1e-4f);
         AssertNear(new Vector3(0, 0, 4.5f), all[1].Point, 1e-2f);
     }
 
@@ -142,7 +142,7 @@ public sealed class QueryTests
         box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
         Assert.True(physics.Raycast(new Vector3(3.2f, 0, 0), Vector3.UnitZ, out var turned));
         Assert.Equal(5f - MathF.Sqrt(0.5f) + 0.2f, turned.Distance, 2);
-        AssertNear(Vector3.Normalize(new Vector3(1, 0, -1)), turned.Normal, 2e-2f);
+        AssertNear(Vector3.Normalize(new Vector3(1, 0, -1)), turned.Normal, 1e-4f);
     }
 
     [Theory]
@@ -179,6 +179,11 @@ public sealed class QueryTests
         Assert.Equal(8f, down.Distance, 2);
         Assert.True(game.Scene.Physics.Raycast(new Vector3(5, 1, 0), -Vector3.UnitX, out var side));
         Assert.Equal(4.5f, side.Distance, 2);
+        AssertNear(Vector3.UnitX, side.Normal, 1e-4f);
+        Assert.True(game.Scene.Physics.Raycast(new Vector3(5, 1.2f, 0.2f), -Vector3.UnitX, out var slant));
+        AssertNear(new Vector3(MathF.Sqrt(0.21f), 0, 0.2f) / 0.5f, slant.Normal, 1e-4f);
+        Assert.True(game.Scene.Physics.Raycast(new Vector3(0.2f, 10, 0.1f), -Vector3.UnitY, out var cap));
+        AssertNear(Vector3.Normalize(cap.Point - new Vector3(0, 1.5f, 0)), cap.Normal, 1e-4f);
     }
 
     [Fact]
@@ -189,13 +194,13 @@ public sealed class QueryTests
         Assert.True(game.Scene.Physics.Raycast(new Vector3(1.3f, 50, -2.7f), -Vector3.UnitY, out var hit));
         Assert.Equal(terrain.SampleHeight(hit.Point), hit.Point.Y, 3);
         Assert.Equal(4f + 1.3f * 0.25f, hit.Point.Y, 3);
-        AssertNear(Vector3.Normalize(new Vector3(-0.25f, 1f, 0f)), hit.Normal, 1e-2f);
+        AssertNear(Vector3.Normalize(new Vector3(-0.25f, 1f, 0f)), hit.Normal, 1e-4f);
         Assert.Same(terrain, hit.Collider);
         // From below the ground, a ray meets nothing.
         Assert.False(game.Scene.Physics.Raycast(new Vector3(1.3f, -50, -2.7f), Vector3.UnitY, out _));
         Assert.True(game.Scene.Physics.SphereCast(new Vector3(1.3f, 50, -2.7f), 0.5f, -Vector3.UnitY, out var sweep));
         Assert.Equal(terrain.SampleHeight(sweep.Point), sweep.Point.Y, 2);
-        AssertNear(hit.Normal, sweep.Normal, 1e-2f);
+        AssertNear(hit.Normal, sweep.Normal, 1e-3f);
     }
 
     [Fact]
@@ -258,6 +263,16 @@ public sealed class QueryTests
         Assert.False(physics.Raycast(new Vector3(1.5f, 0, 0), Vector3.UnitZ, out _));
         mesh.Transform.LocalScale = new Vector3(2, 2, 2);
         Assert.True(physics.Raycast(new Vector3(1.5f, 0, 0), Vector3.UnitZ, out _));
+    }
+
+    [Fact]
+    public void Sphere_sweep_onto_an_edge_reports_the_rounded_normal_and_the_edge_point()
+    {
+        using var game = new TestGame(s => Shapes.Box(s, "Step", Vector3.Zero, new Vector3(2, 2, 2)));
+        Assert.True(game.Scene.Physics.SphereCast(new Vector3(1.3f, 5, 0), 0.5f, -Vector3.UnitY, out var hit));
+        Assert.Equal(3.6f, hit.Distance, 3);
+        AssertNear(new Vector3(0.6f, 0.8f, 0), hit.Normal, 1e-3f);
+        AssertNear(new Vector3(1, 1, 0), hit.Point, 1e-2f);
     }
 
     [Fact]

@@ -89,6 +89,36 @@ public sealed class ButtonTests
     }
 
     [Fact]
+    public void A_shortcut_clicks_the_button_on_screen_once_per_press_and_not_a_hidden_or_greyed_one()
+    {
+        using var ui = new UiScene();
+        var pickUp = ui.Add<Button>("Pick up", AnchorPreset.BottomRight, new Vector2(100f, 50f));
+        var drop = ui.Add<Button>("Drop", AnchorPreset.BottomRight, new Vector2(100f, 50f));
+        pickUp.Shortcut = drop.Shortcut = "Pick";
+        // Picking up swaps the two buttons, as the carry controls do.
+        pickUp.Clicked += () =>
+        {
+            ui.Receiver.Ping();
+            pickUp.SceneObject.SetActive(false);
+            drop.SceneObject.SetActive(true);
+        };
+        drop.Clicked += () => ui.Receiver.Pick(0);
+        drop.SceneObject.SetActive(false);
+        var script = ui.Game.Runtime.Input.Script;
+
+        script.SetButton("Pick", true);
+        ui.Game.Frames(3);
+        Assert.Equal(["Ping"], ui.Receiver.Calls);
+
+        script.SetButton("Pick", false);
+        ui.Game.Frames(1);
+        drop.Interactable = false;
+        script.SetButton("Pick", true);
+        ui.Game.Frames(1);
+        Assert.Equal(["Ping"], ui.Receiver.Calls);
+    }
+
+    [Fact]
     public void Binding_an_operation_that_does_not_exist_fails_at_once()
     {
         using var ui = new UiScene();

@@ -113,4 +113,49 @@ public sealed class EnemyTests
         Assert.True(snake.health < 10f, $"snake health {snake.health}");
         Assert.True(Vector3.Distance(snake.Transform.Position, partner.Transform.Position) < 3.6f);
     }
+
+    [Theory]
+    [InlineData(0.06f, false)]
+    [InlineData(0.0601f, true)]
+    public void A_partner_at_six_hundredths_is_let_go_but_lives(float fill, bool hunted)
+    {
+        using var arena = new Arena()
+            .WithEnemy(EnemyKind.Snake, "Snake", new Vector3(0f, 0f, -30f))
+            .WithPartner(new Vector3(0f, 0f, -27f))
+            .Start();
+        arena.Game.Frames(1);
+        var snake = arena.Enemy("Snake");
+        var partner = arena.Partner();
+        // No bite this frame, so the bar keeps the value set here.
+        snake.firerate = false;
+        snake.Enemy_ = partner.SceneObject;
+        snake.Enemy_insight = true;
+        partner.Phealthbar!.FillAmount = fill;
+        arena.Game.Frames(1);
+
+        Assert.Equal(hunted, snake.Enemy_insight);
+        Assert.Equal(hunted ? partner.SceneObject : null, snake.Enemy_);
+        Assert.True(partner.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3.65f, "move", false)]
+    [InlineData(3.55f, "idle", false)]
+    [InlineData(3.45f, "attack", true)]
+    public void A_locked_partner_is_approached_beyond_3_6_bitten_within_3_5_and_left_alone_between(float distance, string clip, bool bitten)
+    {
+        using var arena = new Arena()
+            .WithEnemy(EnemyKind.Snake, "Snake", new Vector3(0f, 0f, -30f))
+            .WithPartner(new Vector3(0f, 0f, -30f + distance))
+            .Start();
+        arena.Game.Frames(1);
+        var snake = arena.Enemy("Snake");
+        var partner = arena.Partner();
+        snake.Enemy_ = partner.SceneObject;
+        snake.Enemy_insight = true;
+        arena.Game.Frames(1);
+
+        Assert.True(snake.anim!.IsPlaying(clip));
+        Assert.Equal(bitten ? 38f : 40f, partner.Health);
+    }
 }

@@ -62,6 +62,15 @@ public sealed class ItemHandlingTests
         rig.Game.FrameWith(rig.Player.Pickup_btn);
         Assert.Equal("Berry", rig.Player.object_picked?.Name);
         Assert.Same(rig.Player.slot!.Transform, rig.Player.object_picked!.Transform.Parent);
+        // The child has no body of its own; the basket's body above it is not frozen.
+        var basket = rig.Fx.Object("Basket").GetComponent<Rigidbody>()!;
+        Assert.False(basket.IsKinematic);
+        Assert.True(basket.UseGravity);
+
+        // Let go, the berry falls free without a body to restore.
+        rig.Game.FrameWith(rig.Player.Pickup_btn);
+        Assert.Null(rig.Player.object_picked);
+        Assert.True(rig.Fx.Object("Berry").GetComponent<Collider>()!.Enabled);
     }
 
     [Fact]
@@ -112,6 +121,9 @@ public sealed class ItemHandlingTests
     [Theory]
     // Already small: one frame of gain and shrink, then finished.
     [InlineData(0.5f, 0.5f, 0.5f, 1, 1)]
+    // 0.50000006 is the next single-precision value above 0.5: on any one axis it costs one more frame.
+    [InlineData(0.50000006f, 0.5f, 0.5f, 2, 2)]
+    [InlineData(0.5f, 0.5f, 0.50000006f, 2, 2)]
     // Narrow but long: not finished until x too is down to 0.5, as long as a whole item.
     [InlineData(1f, 0.4f, 0.4f, 243, 244)]
     [InlineData(1f, 1f, 1f, 243, 244)]
@@ -150,6 +162,43 @@ public sealed class ItemHandlingTests
         rig.Game.Frames(120);
         // A second and a half of frames' worth alive at once.
         Assert.InRange(rig.Crumbs(), 88, 92);
+    }
+
+    [Fact]
+    public void A_crumb_leaves_the_crumb_point_forward_at_two_units_a_second()
+    {
+        using var rig = new ItemRig();
+        rig.Game.Frames(1);
+        rig.Player.eat_effect();
+        var crumb = rig.Fx.Scene.Objects.Single(o => o.Name == "Crumb");
+        Assert.Equal(rig.Player.eat_point!.Position, crumb.Transform.Position);
+        Assert.Equal(rig.Player.eat_point.Forward * 2f, crumb.GetComponent<Rigidbody>()!.Velocity);
+    }
+
+    [Fact]
+    public void Eating_left_on_when_an_item_is_dropped_eats_the_next_item_from_its_first_held_frame()
+    {
+        using var rig = new ItemRig(scenery: s =>
+        {
+            ItemRig.Food(s, "First", Ahead);
+            ItemRig.Food(s, "Second", new Vector3(2f, 0.1f, 0f));
+        });
+        rig.Game.FrameWith(rig.Player.Pickup_btn);
+        rig.Game.FrameWith(rig.Player.Eat_On);
+        rig.Game.Frames(5);
+        rig.Game.FrameWith(rig.Player.Pickup_btn);
+        Assert.Null(rig.Player.object_picked);
+        Assert.True(rig.Player.eat);
+
+        // Turned to face the second item (+X) and armed again, without a new Eat_On.
+        rig.Fx.Object(ItemRig.SquirrelName).Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        rig.Game.Frames(2);
+        var before = rig.Game.Prefs.GetFloat(StoreKeys.Health);
+        rig.Game.FrameWith(rig.Player.Pickup_btn);
+        var second = rig.Fx.Object("Second");
+        Assert.Same(second, rig.Player.object_picked);
+        Assert.Equal(before + 10f * GameHarness.Dt, rig.Game.Prefs.GetFloat(StoreKeys.Health), 4);
+        Assert.True(second.Transform.LocalScale.X < 1f);
     }
 
     [Theory]
