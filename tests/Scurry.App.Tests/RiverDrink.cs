@@ -16,7 +16,7 @@ internal static class RiverDrink
     public const int Frames = 230;
 
     /// <summary>The on-screen drink button's centre on the headless 1280x720 screen (pixels, origin bottom left).</summary>
-    public const string DrinkButtonCentre = "895 245";
+    public const string DrinkButtonCentre = "1165 255";
 
     /// <summary>The run, with the drink held by the "Drink" button, as E, the pad or the on-screen drink button holds it.</summary>
     public static string Script => ScriptWith(pointer: false);

@@ -13,8 +13,8 @@ public static partial class LevelScene
 
     private static readonly Vector2 DrinkButtonSize = new(110f, 110f);
 
-    // Beside the column of action buttons at the bottom right, clear of them and of run and jump.
-    private static readonly Vector2 DrinkButtonOffset = new(-330f, 190f);
+    // Above the jump button in the bottom right corner, where the thumb already is.
+    private static readonly Vector2 DrinkButtonOffset = new(-60f, 200f);
 
     private static void AddDrinking(LevelBuild level)
     {

@@ -13,6 +13,8 @@ internal sealed class Picture
 
     public int Height { get; }
 
+    public (int R, int G, int B) this[(int X, int Y) at] => this[at.X, at.Y];
+
     public (int R, int G, int B) this[int x, int y]
     {
         get
@@ -64,6 +66,9 @@ internal sealed class Picture
 
     /// <summary>Grass and ground: green over red and blue.</summary>
     public static bool IsGround((int R, int G, int B) c) => c.G > c.R && c.G > c.B + 20;
+
+    /// <summary>A plainly red surface.</summary>
+    public static bool IsRed((int R, int G, int B) c) => c.R > 60 && c.R > c.G * 2 && c.R > c.B * 2;
 
     /// <summary>The first squirrel's fur: a warm orange brown, red well above green and blue.</summary>
     public static bool IsFur((int R, int G, int B) c) => c.R > 90 && c.R > c.G * 1.4 && c.R > c.B * 1.8;
