@@ -17,7 +17,11 @@ public static class Program
             var shadowMap = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : new RendererOptions().ShadowMapSize;
             var width = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1280;
             var height = args.Length > 4 ? int.Parse(args[4], CultureInfo.InvariantCulture) : 720;
-            LevelFrameBench.Run(frames, Console.Out, new RendererOptions { ShadowMapSize = shadowMap }, width, height);
+            var options = new RendererOptions { ShadowMapSize = shadowMap };
+            var ours = LevelFrameBench.Run(frames, Console.Out, options, width, height);
+            var bare = BareRaylibLoop.Run(frames, Console.Out, options, width, height);
+            Console.WriteLine(FormattableString.Invariant(
+                $"overhead: median {ours.MedianMs / bare.MedianMs:F2}x, p99 {ours.P99Ms / bare.P99Ms:F2}x, processor time {ours.CpuMsPerFrame / bare.CpuMsPerFrame:F2}x"));
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

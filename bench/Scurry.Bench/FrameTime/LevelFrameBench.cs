@@ -30,15 +30,19 @@ public static class LevelFrameBench
             var host = new RaylibWindowHost(new DisplaySettings { Width = width, Height = height, VSync = false, Renderer = renderer ?? new RendererOptions() });
             var samples = new List<FrameTimings>();
             var drawCalls = new List<int>();
+            var cpuStart = TimeSpan.Zero;
             host.FrameTimed += t =>
             {
+                if (host.Frames == WarmupFrames)
+                    cpuStart = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
                 if (host.Frames <= WarmupFrames)
                     return;
                 samples.Add(t);
                 drawCalls.Add(host.Renderer?.Stats.DrawCalls ?? 0);
             };
             host.Run(runtime, new WindowOptions(WarmupFrames + frames + 1, null, folder, null));
-            var report = FrameReport.From("level scene", samples, drawCalls);
+            var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpuStart;
+            var report = FrameReport.From("level scene", samples, drawCalls) with { CpuMsPerFrame = cpu.TotalMilliseconds / Math.Max(1, samples.Count) };
             output.WriteLine(report.Describe());
             return report;
         }

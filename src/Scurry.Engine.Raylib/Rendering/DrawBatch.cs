@@ -28,12 +28,18 @@ internal sealed class DrawBatch
 
     public int ShadowInstanceCount;
 
+    /// <summary>Not drawn when the camera is farther than this from the bounds; 0 for no limit.</summary>
+    public float DrawDistance;
+
     public Vector3 Centre;
 
     public float Radius;
 
     /// <summary>True when the instance arrays are drawn instead of <see cref="World"/>.</summary>
     public bool Instanced;
+
+    /// <summary>True when the batch lies within its draw distance of <paramref name="eye"/>.</summary>
+    public bool InReach(Vector3 eye) => DrawDistance <= 0f || Vector3.Distance(eye, Centre) - Radius <= DrawDistance;
 
     /// <summary>A sphere around a mesh's bounds placed by a row-vector matrix.</summary>
     public static (Vector3 Centre, float Radius) WorldSphere(Scurry.Engine.Rendering.Mesh mesh, Matrix4x4 world)

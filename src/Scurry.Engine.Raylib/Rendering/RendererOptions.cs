@@ -9,6 +9,9 @@ public sealed record RendererOptions
     /// <summary>Half the side of the square around the camera that the shadow map covers, in metres.</summary>
     public float ShadowHalfExtent { get; init; } = 30f;
 
+    /// <summary>The shadow map is drawn every this many frames (sooner when the view or the sun moves far); 1 draws it every frame.</summary>
+    public int ShadowInterval { get; init; } = 2;
+
     /// <summary>How far along the sun's path casters are caught, each way from the ground around the camera, in metres.</summary>
     public float ShadowDepthRange { get; init; } = 120f;
 }

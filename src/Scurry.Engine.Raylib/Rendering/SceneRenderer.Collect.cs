@@ -16,7 +16,7 @@ public sealed partial class SceneRenderer
     private readonly List<DrawBatch> _frame = [];
     private int _batchesUsed;
 
-    private void Collect(Scene scene, Frustum view)
+    private void Collect(Scene scene, Frustum view, Vector3 eye)
     {
         _staticRenderers.Clear();
         foreach (var list in _groups.Values)
@@ -32,9 +32,12 @@ public sealed partial class SceneRenderer
                 continue;
             if (r.IsStatic)
             {
+                // Static detail is culled by distance per merged cell, when drawn.
                 _staticRenderers.Add(r);
                 continue;
             }
+            if (r.DrawDistance > 0f && Vector3.Distance(eye, r.Transform.Position) - mesh.BoundsRadius > r.DrawDistance)
+                continue;
             var key = (mesh, r.Material, r.ShadowCastingMode, r.ReceiveShadows);
             if (!_groups.TryGetValue(key, out var group))
                 _groups[key] = group = _freeLists.Count > 0 ? _freeLists.Pop() : [];

@@ -14,15 +14,41 @@ public sealed unsafe partial class SceneRenderer
 {
     private const float ShadowBias = 0.0015f;
 
+    private int _framesSinceShadow = int.MaxValue;
+    private Vector3 _shadowFocus;
+    private Vector3 _shadowSun;
+
+    // The map is kept for a few frames unless the view or the sun moved far: the lit pass reads it with the
+    // matrices it was drawn with, so still scenery stays exact and only moving casters lag a frame behind.
+    private bool ShadowDue(EngineCamera camera, Vector3 sunDirection, bool newFrame)
+    {
+        // A replayed frame has nothing moving: only the interval counts.
+        if (!newFrame)
+            return ++_framesSinceShadow >= Math.Max(1, _options.ShadowInterval);
+        var due = ++_framesSinceShadow >= Math.Max(1, _options.ShadowInterval)
+            || Vector3.Distance(ShadowFocus(camera), _shadowFocus) > _shadow!.HalfExtent * 0.1f
+            || Vector3.Dot(sunDirection, _shadowSun) < 0.9999f;
+        return due;
+    }
+
+    // Centre the map ahead of the camera, where most of what is seen lies.
+    private Vector3 ShadowFocus(EngineCamera camera)
+    {
+        var forward = camera.Transform.Forward;
+        var flat = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z) + new Vector3(0f, 0f, 1e-4f));
+        return camera.Transform.Position + flat * (_shadow!.HalfExtent * 0.6f);
+    }
+
     private void RenderShadowPass(EngineCamera camera, Vector3 sunDirection)
     {
         var map = _shadow!;
-        // Centre the map ahead of the camera, where most of what is seen lies.
-        var forward = camera.Transform.Forward;
-        var flat = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z) + new Vector3(0f, 0f, 1e-4f));
-        var focus = camera.Transform.Position + flat * (map.HalfExtent * 0.6f);
+        var focus = ShadowFocus(camera);
+        _framesSinceShadow = 0;
+        _shadowFocus = focus;
+        _shadowSun = sunDirection;
         map.Aim(focus, sunDirection, _options.ShadowDepthRange);
         var light = Frustum.FromViewProjection(map.ViewProjection);
+        var eye = camera.Transform.Position;
 
         _passViewProjection = map.ViewProjection;
         Rl.BeginTextureMode(map.Target);
@@ -32,7 +58,7 @@ public sealed unsafe partial class SceneRenderer
         {
             if (batch.Mode == ShadowCastingMode.Off)
                 continue;
-            if (!batch.Instanced && !light.Intersects(batch.Centre, batch.Radius))
+            if (!batch.Instanced && (!light.Intersects(batch.Centre, batch.Radius) || !batch.InReach(eye)))
                 continue;
             if (batch.Mode == ShadowCastingMode.TwoSided)
                 Rlgl.DisableBackfaceCulling();
@@ -71,6 +97,7 @@ public sealed unsafe partial class SceneRenderer
 
         var view = Frustum.FromViewProjection(camera.ViewMatrix * camera.ProjectionMatrix);
         var time = scene.Runtime.Clock.Time;
+        var eye = camera.Transform.Position;
         _passViewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
         Begin3D(camera.ViewMatrix, camera.ProjectionMatrix);
         // Opaque first, then see-through surfaces over them.
@@ -80,7 +107,7 @@ public sealed unsafe partial class SceneRenderer
             {
                 if (batch.Mode == ShadowCastingMode.ShadowsOnly || IsTransparent(batch.Material) != (pass == 1))
                     continue;
-                if (!batch.Instanced && !view.Intersects(batch.Centre, batch.Radius))
+                if (!batch.Instanced && (!view.Intersects(batch.Centre, batch.Radius) || !batch.InReach(eye)))
                     continue;
                 var shader = batch.Instanced ? _litInstanced : _lit;
                 Prepare(shader, batch, time);

@@ -56,10 +56,16 @@ public sealed partial class SceneRenderer : IDisposable
     public int StaticBuilds => _static.Builds;
 
     /// <summary>Draws <paramref name="scene"/> into the current target of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
-    public void Render(Scene scene, int width, int height)
+    public void Render(Scene scene, int width, int height) => Draw(scene, width, height, collect: true);
+
+    /// <summary>Draws the last rendered frame's batches again without looking at the scene's renderers (the frame bench's bare loop).</summary>
+    public void Redraw(Scene scene, int width, int height) => Draw(scene, width, height, collect: false);
+
+    private void Draw(Scene scene, int width, int height, bool collect)
     {
         Stats.Reset();
-        _gpu.BeginFrame();
+        if (collect)
+            _gpu.BeginFrame();
         var settings = scene.RenderSettings;
         var camera = Camera.Main(scene);
         if (camera is null)
@@ -74,12 +80,13 @@ public sealed partial class SceneRenderer : IDisposable
         camera.PixelWidth = width;
         camera.PixelHeight = height;
         var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
-        Collect(scene, Frustum.FromViewProjection(viewProjection));
+        if (collect)
+            Collect(scene, Frustum.FromViewProjection(viewProjection), camera.Transform.Position);
 
         var sun = DirectionalLight.Find(scene);
         var shadows = sun is { CastShadows: true } && _shadow is { IsValid: true };
         var sunDirection = sun is null ? DefaultSunDirection : Vector3.Normalize(sun.Direction);
-        if (shadows)
+        if (shadows && ShadowDue(camera, sunDirection, collect))
             RenderShadowPass(camera, sunDirection);
 
         SkyPainter.Draw(settings, camera, width, height);

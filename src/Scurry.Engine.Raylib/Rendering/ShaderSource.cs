@@ -12,16 +12,31 @@ internal static class ShaderSource
         uniform mat4 mvp;
         uniform mat4 lightVP;
         uniform vec2 uvOffset;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogParams;
+        uniform float diffuse;
         out vec2 fragUv;
         out vec4 fragColor;
         out vec4 fragLight;
+        out vec3 fragAmbient;
+        out vec3 fragSun;
+        out float fragFog;
+        out float fragSlope;
         void main()
         {
             vec4 world = MODEL * vec4(vertexPosition, 1.0);
-            fragWorld = world.xyz;
-            fragNormal = NORMAL_MATRIX * vertexNormal;
+            vec3 n = normalize(NORMAL_MATRIX * vertexNormal);
+            // Lit per vertex: the meshes are low-poly and software rasterisers pay for every pixel's arithmetic.
+            fragAmbient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            float facing = max(dot(n, -sunDirection), 0.0);
+            fragSun = sunColor * (facing * diffuse);
+            fragSlope = 1.0 + 2.0 * (1.0 - abs(dot(n, sunDirection)));
+            float distance = length(world.xyz - cameraPosition);
+            fragFog = clamp((distance - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) * fogParams.z;
             fragUv = vertexTexCoord + uvOffset;
             fragColor = vertexColor;
             fragLight = lightVP * world;
@@ -29,56 +44,44 @@ internal static class ShaderSource
         }
         """;
 
-    /// <summary>The fragment stage of the lit pass: hemisphere ambient, the sun with its shadow, and fog.</summary>
+    /// <summary>The fragment stage of the lit pass: the texture and colours, the sun's light where the shadow map sees it, and fog.</summary>
     public const string LitFragment = """
         #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
         in vec2 fragUv;
         in vec4 fragColor;
         in vec4 fragLight;
+        in vec3 fragAmbient;
+        in vec3 fragSun;
+        in float fragFog;
+        in float fragSlope;
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
-        uniform vec3 cameraPosition;
         uniform vec3 fogColor;
-        uniform vec3 fogParams;
         uniform vec4 shadowParams;
-        uniform float diffuse;
         out vec4 finalColor;
 
-        float sunVisible(vec3 n)
+        float sunVisible()
         {
-            if (shadowParams.x <= 0.0) return 1.0;
             vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             // A slope-scaled bias keeps lit faces from shadowing themselves.
-            float bias = shadowParams.z * (1.0 + 2.0 * (1.0 - abs(dot(n, sunDirection))));
+            float depth = p.z - shadowParams.z * fragSlope;
             float texel = shadowParams.y;
-            float lit = 0.0;
-            lit += step(p.z - bias, texture(shadowMap, p.xy + vec2(-0.5, -0.5) * texel).r);
-            lit += step(p.z - bias, texture(shadowMap, p.xy + vec2(0.5, -0.5) * texel).r);
-            lit += step(p.z - bias, texture(shadowMap, p.xy + vec2(-0.5, 0.5) * texel).r);
-            lit += step(p.z - bias, texture(shadowMap, p.xy + vec2(0.5, 0.5) * texel).r);
-            return mix(1.0, lit * 0.25, shadowParams.w);
+            float lit = step(depth, texture(shadowMap, p.xy + vec2(-0.5, -0.5) * texel).r)
+                + step(depth, texture(shadowMap, p.xy + vec2(0.5, 0.5) * texel).r);
+            return mix(1.0, lit * 0.5, shadowParams.w);
         }
 
         void main()
         {
             vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            float facing = max(dot(n, -sunDirection), 0.0);
-            float visible = facing > 0.0 ? sunVisible(n) : 1.0;
-            vec3 light = ambient + sunColor * (facing * visible * diffuse);
-            vec3 color = base.rgb * light;
-            float distance = length(fragWorld - cameraPosition);
-            float fog = clamp((distance - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) * fogParams.z;
-            finalColor = vec4(mix(color, fogColor, fog), base.a);
+            vec3 light = fragAmbient;
+            if (shadowParams.x > 0.0 && fragSun.r + fragSun.g + fragSun.b > 0.0)
+                light += fragSun * sunVisible();
+            else
+                light += fragSun;
+            finalColor = vec4(mix(base.rgb * light, fogColor, fragFog), base.a);
         }
         """;
 

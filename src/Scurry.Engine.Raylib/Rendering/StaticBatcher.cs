@@ -23,19 +23,25 @@ internal sealed class StaticBatcher : IDisposable
         if (!Changed(renderers))
             return;
         Dispose();
-        var groups = new Dictionary<(Material, ShadowCastingMode, bool, int, int), MeshBuilder>();
+        var groups = new Dictionary<(Material, ShadowCastingMode, bool, float, int, int), MeshBuilder>();
         foreach (var r in renderers)
         {
             var world = r.Transform.LocalToWorld;
             var mesh = r.Mesh!;
             _state.Add((r, mesh, world.Translation, mesh.Version));
+            if (r.DrawDistance > 0f)
+            {
+                // Detail with a draw distance is cut triangle by triangle into small cells, so far cells drop out.
+                AppendByCell(groups, r, mesh, world, MathF.Max(MinDetailCell, r.DrawDistance * 0.5f));
+                continue;
+            }
             var (centre, _) = DrawBatch.WorldSphere(mesh, world);
-            var key = (r.Material, r.ShadowCastingMode, r.ReceiveShadows, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+            var key = (r.Material, r.ShadowCastingMode, r.ReceiveShadows, 0f, Cell(centre.X, CellSize), Cell(centre.Z, CellSize));
             if (!groups.TryGetValue(key, out var builder))
                 groups[key] = builder = new MeshBuilder();
             builder.Append(mesh, world);
         }
-        foreach (var ((material, mode, receive, _, _), builder) in groups)
+        foreach (var ((material, mode, receive, reach, _, _), builder) in groups)
         {
             var merged = builder.ToMesh("static batch");
             var gpu = GpuMesh.Upload(merged);
@@ -46,6 +52,7 @@ internal sealed class StaticBatcher : IDisposable
                 Mode = mode,
                 ReceiveShadows = receive,
                 Parts = gpu.Parts,
+                DrawDistance = reach,
                 Centre = merged.BoundsCenter,
                 Radius = merged.BoundsRadius,
             });
@@ -60,6 +67,48 @@ internal sealed class StaticBatcher : IDisposable
         _owned.Clear();
         _state.Clear();
         Batches.Clear();
+    }
+
+    private const float MinDetailCell = 8f;
+
+    private static int Cell(float v, float size) => (int)MathF.Floor(v / size);
+
+    private static void AppendByCell(Dictionary<(Material, ShadowCastingMode, bool, float, int, int), MeshBuilder> groups,
+        MeshRenderer r, Scurry.Engine.Rendering.Mesh mesh, Matrix4x4 world, float cell)
+    {
+        var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+        var positions = new Vector3[mesh.VertexCount];
+        for (var i = 0; i < positions.Length; i++)
+            positions[i] = Vector3.Transform(mesh.Vertices[i], world);
+        var remaps = new Dictionary<(int, int), int[]>();
+        var mirrored = world.GetDeterminant() < 0f;
+        Span<int> corner = stackalloc int[3];
+        var idx = mesh.Indices;
+        for (var t = 0; t < idx.Length; t += 3)
+        {
+            var centroid = (positions[idx[t]] + positions[idx[t + 1]] + positions[idx[t + 2]]) / 3f;
+            var cellKey = (Cell(centroid.X, cell), Cell(centroid.Z, cell));
+            var key = (r.Material, r.ShadowCastingMode, r.ReceiveShadows, r.DrawDistance, cellKey.Item1, cellKey.Item2);
+            if (!groups.TryGetValue(key, out var builder))
+                groups[key] = builder = new MeshBuilder();
+            if (!remaps.TryGetValue(cellKey, out var remap))
+            {
+                remaps[cellKey] = remap = new int[positions.Length];
+                Array.Fill(remap, -1);
+            }
+            for (var k = 0; k < 3; k++)
+            {
+                var v = idx[t + k];
+                if (remap[v] < 0)
+                    remap[v] = builder.AddVertex(positions[v], Vector3.TransformNormal(mesh.Normals[v], normalMatrix), mesh.Uvs[v], mesh.Colors[v]);
+                corner[k] = remap[v];
+            }
+            // A mirroring matrix turns the winding over; turn it back.
+            if (mirrored)
+                builder.AddTriangleInOrder(corner[0], corner[2], corner[1]);
+            else
+                builder.AddTriangleInOrder(corner[0], corner[1], corner[2]);
+        }
     }
 
     private bool Changed(List<MeshRenderer> renderers)

@@ -41,6 +41,14 @@ public sealed class MeshBuilder
         _indices.Add(c);
     }
 
+    /// <summary>Adds a triangle exactly in the order given, for triangles whose winding is already right (copied from a mesh).</summary>
+    public void AddTriangleInOrder(int a, int b, int c)
+    {
+        _indices.Add(a);
+        _indices.Add(b);
+        _indices.Add(c);
+    }
+
     /// <summary>Adds two triangles over four vertices in order around the quad.</summary>
     public void AddQuad(int a, int b, int c, int d)
     {

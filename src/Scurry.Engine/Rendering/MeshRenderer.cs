@@ -17,6 +17,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Whether the object receives shadows from others.</summary>
     public bool ReceiveShadows { get; set; } = true;
 
+    /// <summary>Beyond this distance from the camera the renderer is not drawn, in metres; 0 draws it at any distance (grass and other small detail).</summary>
+    public float DrawDistance { get; set; }
+
     /// <summary>Scenery that never moves: the renderer merges such meshes per material into a few large ones.</summary>
     public bool IsStatic { get; set; }
 }

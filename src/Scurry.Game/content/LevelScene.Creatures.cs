@@ -39,12 +39,12 @@ public static partial class LevelScene
     {
         var player = level.Player!;
         // The pose is ended by a delayed call, as an animation event at the end of the bite would.
-        AddButton(level.Hud!, "Attack_btn", "Attack", new Vector2(-60f, 350f), true, () =>
+        AddButton(level.Hud!, "Attack_btn", "Attack", new Vector2(-60f, 490f), true, () =>
         {
             player.Attack();
             player.Invoke(nameof(player.attack_false), AttackPoseSeconds);
         }, InputNames.Attack);
-        player.Partner_btn = AddButton(level.Hud!, "Partner_btn", "Partner: follow", new Vector2(-60f, 430f), false,
+        player.Partner_btn = AddButton(level.Hud!, "Partner_btn", "Partner: follow", new Vector2(-60f, 570f), false,
             player.Is_with_player, InputNames.Partner);
     }
 }

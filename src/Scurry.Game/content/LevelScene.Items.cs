@@ -54,10 +54,10 @@ public static partial class LevelScene
         crumbs.Transform.Position = mouth.Transform.Position + squirrel.Transform.Forward * 0.03f;
         crumbs.Transform.Rotation = RotationMath.LookRotation(squirrel.Transform.Forward - squirrel.Transform.Up * 0.6f, squirrel.Transform.Up);
         var hud = level.Hud!;
-        // Above the run and jump controls; pick up and drop take turns in one place.
-        var pickup = AddButton(hud, PickupButtonName, "Pick up", new Vector2(-60f, 190f), true, player.Pickup_btn, InputNames.Pick);
-        var drop = AddButton(hud, DropButtonName, "Drop", new Vector2(-60f, 190f), false, player.Pickup_btn, InputNames.Pick);
-        var eat = AddButton(hud, EatButtonName, "Eat", new Vector2(-60f, 270f), false, player.Eat_On, InputNames.Eat);
+        // A column above the drink button; pick up and drop take turns in one place.
+        var pickup = AddButton(hud, PickupButtonName, "Pick up", new Vector2(-60f, 330f), true, player.Pickup_btn, InputNames.Pick);
+        var drop = AddButton(hud, DropButtonName, "Drop", new Vector2(-60f, 330f), false, player.Pickup_btn, InputNames.Pick);
+        var eat = AddButton(hud, EatButtonName, "Eat", new Vector2(-60f, 410f), false, player.Eat_On, InputNames.Eat);
         player.Rays = rays;
         player.slot = mouth;
         player.eat_point = crumbs.Transform;

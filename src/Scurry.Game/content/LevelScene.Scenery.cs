@@ -85,8 +85,13 @@ public static partial class LevelScene
             placed++;
         }
         var field = level.Scene.CreateObject("Grass");
-        AddStatic(field, grass.ToMesh("grass"), level.Materials!.Grass).ShadowCastingMode = ShadowCastingMode.Off;
+        var tufts = AddStatic(field, grass.ToMesh("grass"), level.Materials!.Grass);
+        tufts.ShadowCastingMode = ShadowCastingMode.Off;
+        // Far tufts are a pixel or two high; leaving them out keeps the frame cheap.
+        tufts.DrawDistance = GrassDrawDistance;
     }
+
+    private const float GrassDrawDistance = 28f;
 
     // A nest on the ground with a trigger volume over it, where food brought home becomes nuts.
     private static void AddHome(LevelBuild level)

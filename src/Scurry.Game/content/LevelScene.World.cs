@@ -60,7 +60,9 @@ public static partial class LevelScene
         terrain.Transform.Position = field.Origin;
         var mesh = new MeshBuilder();
         mesh.Append(Primitives.Terrain(field, 0.25f, WorldShape.GroundColor), Matrix4x4.CreateTranslation(-field.Origin));
-        AddStatic(terrain, mesh.ToMesh("terrain"), level.Materials!.Ground);
+        // The land takes shadows but casts none: its hills are shaded by the sun's angle, and leaving it out of
+        // the shadow map spares the renderer a full-map pass.
+        AddStatic(terrain, mesh.ToMesh("terrain"), level.Materials!.Ground).ShadowCastingMode = ShadowCastingMode.Off;
         var heights = new float[field.Resolution, field.Resolution];
         for (var z = 0; z < field.Resolution; z++)
             for (var x = 0; x < field.Resolution; x++)

@@ -35,6 +35,7 @@ public static partial class LevelScene
         AddLocomotion(level);
         AddCreatures(level);
         AddItemHandling(level);
+        AddDrinking(level);
         AddCameraClearance(level);
         AddAudio(level);
         OnScreenLayout.Build(scene);

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Scurry.Engine.Animation;
-using Scurry.Engine.Mathematics;
 using Scurry.Engine.Navigation;
 using Scurry.Engine.Physics;
 using Scurry.Engine.Timing;
@@ -140,12 +139,5 @@ public sealed partial class Enemy
             anim.CrossFade(clip.name, fade, PlayMode.StopAll);
     }
 
-    private void TurnToward(Vector3 target, float factor)
-    {
-        var look = target - Transform.Position;
-        if (look.LengthSquared() <= 0f)
-            return;
-        var t = MathF.Min(factor * Clock.DeltaTime, 1f);
-        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, RotationMath.LookRotation(look, Vector3.UnitY), t);
-    }
+    private void TurnToward(Vector3 target, float factor) => Turning.Toward(Transform, target, factor * Clock.DeltaTime);
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Scurry.Engine.Animation;
-using Scurry.Engine.Mathematics;
 using Scurry.Engine.Navigation;
 using Scurry.Engine.Physics;
 using Scurry.Engine.Scenes;
@@ -188,12 +187,7 @@ public sealed class Partner : Component
     {
         if (enemy is null || Anim is null)
             return;
-        var look = enemy.Transform.Position - Transform.Position;
-        if (look.LengthSquared() > 0f)
-        {
-            var t = MathF.Min(2f * Clock.DeltaTime, 1f);
-            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, RotationMath.LookRotation(look, Vector3.UnitY), t);
-        }
+        Turning.Toward(Transform, enemy.Transform.Position, 2f * Clock.DeltaTime);
         Anim.SetBool("down", true);
         Anim.SetBool("run", false);
         var target = enemy.GetComponent<Enemy>();

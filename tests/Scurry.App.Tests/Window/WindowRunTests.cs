@@ -1,3 +1,4 @@
+using Scurry.Engine.Raylib.Rendering;
 using Scurry.Engine.Raylib.Windowing;
 
 namespace Scurry.App.Tests.Window;
@@ -9,7 +10,8 @@ public sealed class WindowRunTests : IDisposable
     private readonly AppRun _app = new();
 
     // Small enough to keep the test quick under software OpenGL; the layout is the same at any size.
-    private static RaylibWindowHost Host() => new(new DisplaySettings { Width = 640, Height = 360, VSync = false });
+    private static RaylibWindowHost Host() =>
+        new(new DisplaySettings { Width = 400, Height = 225, VSync = false, Renderer = new RendererOptions { ShadowMapSize = 512 } });
 
     [WindowFact]
     public void The_level_scene_draws_sky_terrain_and_the_squirrel_and_exits_cleanly()
@@ -21,7 +23,7 @@ public sealed class WindowRunTests : IDisposable
 
         Assert.True(code == 0, error.ToString());
         var picture = new Picture(shot);
-        Assert.Equal((640, 360), (picture.Width, picture.Height));
+        Assert.Equal((400, 225), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours() > 200, "the picture is nearly one colour");
         Assert.True(picture.Share(0, 0, 1, 0.15, Picture.IsSky) > 0.2, "no sky along the top");
         Assert.True(picture.Share(0, 0.6, 1, 1, Picture.IsGround) > 0.5, "no ground in the lower part");

@@ -22,4 +22,27 @@ public sealed class LevelHudTests
             Assert.True(rect.Width * rect.Height < 1280 * 720 / 4f, b.Name);
         });
     }
+
+    [Fact]
+    public void The_level_controls_do_not_overlap_except_those_that_take_turns()
+    {
+        using var level = new LevelFixture();
+        level.Game.Frames(1);
+        var controls = level.Game.Scene.Objects
+            .Where(o => o.GetComponent<Button>() is not null || o.GetComponent<OnScreenButton>() is not null)
+            .Select(o => (o.Name, Shortcut: o.GetComponent<Button>()?.Shortcut, Rect: o.GetComponent<RectTransform>()!.GetScreenRect(1280, 720)))
+            .ToList();
+
+        foreach (var a in controls)
+        {
+            foreach (var b in controls)
+            {
+                if (a.Name.CompareTo(b.Name) >= 0 || (a.Shortcut is not null && a.Shortcut == b.Shortcut))
+                    continue;
+                var overlap = a.Rect.X < b.Rect.X + b.Rect.Width && b.Rect.X < a.Rect.X + a.Rect.Width
+                    && a.Rect.Y < b.Rect.Y + b.Rect.Height && b.Rect.Y < a.Rect.Y + a.Rect.Height;
+                Assert.False(overlap, $"{a.Name} overlaps {b.Name}");
+            }
+        }
+    }
 }

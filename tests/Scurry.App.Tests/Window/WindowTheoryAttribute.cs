@@ -1,0 +1,7 @@
+namespace Scurry.App.Tests.Window;
+
+/// <summary>A table of window tests, skipped like <see cref="WindowFactAttribute"/> where there is no display.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute() => Skip = WindowFactAttribute.NoDisplayReason();
+}
