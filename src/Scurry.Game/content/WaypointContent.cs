@@ -59,19 +59,21 @@ public static class WaypointContent
             w.IconTint = tint ?? Vector4.One;
         });
 
-    /// <summary>The on-screen widget: label, distance and timer stacked over the target's point.</summary>
-    public static OnScreenWidget OnScreenTemplate()
+    /// <summary>The on-screen widget: label and distance stacked over the target's point, and under it the timer when asked for.</summary>
+    /// <remarks>Only a waypoint with a countdown wants the timer; the others would show a standing "0:00".</remarks>
+    public static OnScreenWidget OnScreenTemplate(bool withTimer = false)
     {
         var root = WidgetRoot(OnScreenName);
         var widget = root.AddComponent<OnScreenWidget>();
         widget.Label = Text(root, LabelName, 22f, 44f);
         widget.Distance = Text(root, DistanceName, 18f, 20f);
-        widget.Timer = Text(root, TimerName, 18f, -4f);
+        if (withTimer)
+            widget.Timer = Text(root, TimerName, 18f, -4f);
         return widget;
     }
 
-    /// <summary>The off-screen widget: an arrow pointing from the screen centre toward the target, the texts under it.</summary>
-    public static OffScreenWidget OffScreenTemplate()
+    /// <summary>The off-screen widget: an arrow pointing from the screen centre toward the target, the texts (the timer when asked for) under it.</summary>
+    public static OffScreenWidget OffScreenTemplate(bool withTimer = false)
     {
         var root = WidgetRoot(OffScreenName);
         var widget = root.AddComponent<OffScreenWidget>();
@@ -82,11 +84,12 @@ public static class WaypointContent
         });
         widget.Label = Text(root, LabelName, 20f, -38f);
         widget.Distance = Text(root, DistanceName, 18f, -60f);
-        widget.Timer = Text(root, TimerName, 18f, -82f);
+        if (withTimer)
+            widget.Timer = Text(root, TimerName, 18f, -82f);
         return widget;
     }
 
-    /// <summary>A white arrow pointing up, with a soft dark rim so that it reads on sky and ground alike.</summary>
+    /// <summary>A white arrowhead pointing up (a narrow tip, a wide base), with a soft dark rim so that it reads on sky and ground alike.</summary>
     public static Texture ArrowTexture(int size = 64)
     {
         var pixels = new byte[size * size * 4];
@@ -94,10 +97,8 @@ public static class WaypointContent
         {
             for (var col = 0; col < size; col++)
             {
-                // u across, v from the tip (top row) down, both 0 to 1 through the pixel centres.
-                var u = ((col + 0.5f) / size) - 0.5f;
-                var v = (row + 0.5f) / size;
-                var inside = ArrowDepth(u, v);
+                // u across from the middle, v from the top row down, through the pixel centres.
+                var inside = ArrowDepth(((col + 0.5f) / size) - 0.5f, (row + 0.5f) / size);
                 var i = ((row * size) + col) * 4;
                 var shade = inside > 0f ? (byte)255 : (byte)30;
                 pixels[i] = pixels[i + 1] = pixels[i + 2] = shade;
@@ -107,14 +108,9 @@ public static class WaypointContent
         return new Texture(size, size, pixels, "waypoint arrow");
     }
 
-    // Positive inside a chevron head over a short shaft: the head's width grows from the tip down to mid-height.
-    private static float ArrowDepth(float u, float v)
-    {
-        var half = MathF.Abs(u);
-        if (v is > 0.08f and < 0.58f)
-            return ((v - 0.08f) * 0.8f) - half;
-        return v is >= 0.58f and < 0.92f ? 0.12f - half : -1f;
-    }
+    // Positive inside a triangle whose tip is at the top (v = 0.1) and whose base, 0.9 wide, is at v = 0.9.
+    private static float ArrowDepth(float u, float v) =>
+        v is > 0.1f and < 0.9f ? ((v - 0.1f) / 0.8f * 0.45f) - MathF.Abs(u) : -1f;
 
     private static SceneObject WidgetRoot(string name)
     {

@@ -9,7 +9,7 @@ namespace Scurry.Game.Tests.Waypoints;
 
 /// <summary>
 /// A small scene with the main camera at the origin looking along +Z (1280 by 720 pixels), a player object 3 m in
-/// front of it, the waypoint system of the game's content, and one target carrying a waypoint with both widget templates.
+/// front of it, the waypoint system of the game's content, and one target carrying a waypoint with both widget templates (with timers).
 /// </summary>
 internal sealed class WaypointRig : IDisposable
 {
@@ -28,8 +28,8 @@ internal sealed class WaypointRig : IDisposable
                 player.Transform.Position = PlayerPosition;
             var added = WaypointContent.AddSystem(scene, player);
             system?.Invoke(added);
-            var onScreen = WaypointContent.OnScreenTemplate();
-            var offScreen = WaypointContent.OffScreenTemplate();
+            var onScreen = WaypointContent.OnScreenTemplate(withTimer: true);
+            var offScreen = WaypointContent.OffScreenTemplate(withTimer: true);
             var obj = scene.CreateObject("Target");
             obj.Transform.Position = target;
             var w = WaypointContent.AddWaypoint(obj, "Home", onScreen, offScreen, new Vector4(0.2f, 0.8f, 0.3f, 1f));

@@ -200,8 +200,8 @@ public sealed class WidgetPlacementTests
     public void A_widget_without_a_waypoint_stands_at_the_centre_with_its_labels_shown()
     {
         using var rig = new WaypointRig(new Vector3(0f, 0f, -20f));
-        var loose = rig.Scene.Instantiate(WaypointContent.OnScreenTemplate().SceneObject, rig.System.Transform);
-        var offLoose = rig.Scene.Instantiate(WaypointContent.OffScreenTemplate().SceneObject, rig.System.Transform);
+        var loose = rig.Scene.Instantiate(WaypointContent.OnScreenTemplate(withTimer: true).SceneObject, rig.System.Transform);
+        var offLoose = rig.Scene.Instantiate(WaypointContent.OffScreenTemplate(withTimer: true).SceneObject, rig.System.Transform);
         rig.Frames(2);
         Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), loose.Transform.LocalPosition);
         Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), offLoose.Transform.LocalPosition);
@@ -215,5 +215,19 @@ public sealed class WidgetPlacementTests
         rig.System.Style = (WaypointSystem.OffscreenStyle)5;
         var error = Assert.Throws<InvalidOperationException>(() => rig.Frames(1));
         Assert.Equal(OffScreenWidget.StyleError, error.Message);
+    }
+
+    [Fact]
+    public void The_plain_templates_have_no_timer_and_their_widgets_skip_it()
+    {
+        using var rig = new WaypointRig(new Vector3(0f, 0f, 20f), waypoint: w =>
+        {
+            w.OnScreenWidget = WaypointContent.OnScreenTemplate();
+            w.OffScreenWidget = WaypointContent.OffScreenTemplate();
+        });
+        Assert.Null(rig.OnScreen.Timer);
+        Assert.Null(rig.OnScreen.SceneObject.Transform.Find(WaypointContent.TimerName));
+        Assert.Equal("17m", WaypointRig.Part(rig.OnScreen, WaypointContent.DistanceName).Text);
+        Assert.True(WaypointRig.Shown(rig.OnScreen, WaypointContent.LabelName));
     }
 }
