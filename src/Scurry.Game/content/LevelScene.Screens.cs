@@ -3,6 +3,7 @@ using Scurry.Engine.Input;
 using Scurry.Engine.Rendering;
 using Scurry.Engine.Scenes;
 using Scurry.Engine.UI;
+using Scurry.Game.Ads;
 using Scurry.Game.Missions;
 using Scurry.Game.Screens;
 using Scurry.Game.State;
@@ -95,7 +96,11 @@ public static partial class LevelScene
         controller.Selected_squirrel = SquirrelFur.All();
         controller.audio_source = level.Audio;
         controller.button_click_play = level.Sounds?.Click;
-        controller.Rectangular_Banner = scene.CreateObject(BannerSlotName);
+        var slot = scene.CreateObject(BannerSlotName);
+        // The level's view goes with the level: a retry or the way home would otherwise leave one behind each time,
+        // still showing if the fail screen had it up.
+        slot.AddComponent<Banner>(b => b.bannerOnAllScenes = false);
+        controller.Rectangular_Banner = slot;
         level.Screens = controller;
     }
 

@@ -85,7 +85,7 @@ public sealed partial class Play_Screen : Component
                 objective_text.Text = objective.Text;
         }
         if (Number == InLevelScreen.Play)
-            CallBanner(HideOperation);
+            SlotBanner?.HideBanner();
     }
 
     protected override void FrameTick()
