@@ -46,6 +46,9 @@ public static partial class LevelScene
     /// <summary>The banner slot, where the banner component goes.</summary>
     public const string BannerSlotName = "Rectangular_Banner";
 
+    /// <summary>Seconds between the objective's letters as it is typed.</summary>
+    internal const float ObjectiveLetterPause = 0.05f;
+
     /// <summary>The name of level container <paramref name="level"/> (a level index): "Level_1" for index 0.</summary>
     public static string LevelContainerName(int level) => $"Level_{level + 1}";
 
@@ -63,16 +66,21 @@ public static partial class LevelScene
         ScreenButton(play, PauseButtonName, "Pause", AnchorPreset.TopRight, new Vector2(-24f, -16f), controller, "Onclick_Playscreen", InLevelScreen.Pause)
             .Shortcut = InputNames.Pause;
         var timer = Text(play, TimerName, AnchorPreset.Top, new Vector2(160f, 44f), new Vector2(0f, -12f), 34f);
-        var objective = Text(play, ObjectiveName, AnchorPreset.Top, new Vector2(640f, 60f), new Vector2(0f, -64f), 17f);
-        objective.SceneObject.AddComponent<Image>(i => i.Color = new Vector4(0f, 0f, 0f, 0.4f));
+        // The backdrop is the label's parent, so that it is drawn under the text.
+        var box = play.CreateChild("Objective_box");
+        box.AddComponent<RectTransform>().Place(AnchorPreset.Top, new Vector2(640f, 60f), new Vector2(0f, -64f));
+        box.AddComponent<Image>(i => i.Color = new Vector4(0f, 0f, 0f, 0.4f));
+        var objective = Text(box, ObjectiveName, AnchorPreset.Stretch, new Vector2(-16f, 0f), Vector2.Zero, 17f);
         objective.SceneObject.AddComponent<text_typer>(t =>
         {
+            // Quicker than the typewriter's own pause: an objective of a hundred letters and more is out in seconds.
+            t.letterPause = ObjectiveLetterPause;
             t.audio_source = level.Audio;
             t.type_sound = level.Sounds?.TypeBlip;
         });
-        Text(play, "Nuts_caption", AnchorPreset.TopLeft, new Vector2(260f, 26f), new Vector2(24f, -88f), 18f, "Nuts").Alignment = TextAlignment.MiddleLeft;
-        var nuts = Text(play, NutCountName, AnchorPreset.TopLeft, new Vector2(260f, 26f), new Vector2(24f, -88f), 18f);
-        nuts.Alignment = TextAlignment.MiddleRight;
+        Text(play, "Nuts_caption", AnchorPreset.TopLeft, new Vector2(64f, 26f), new Vector2(24f, -88f), 18f, "Nuts:").Alignment = TextAlignment.MiddleLeft;
+        var nuts = Text(play, NutCountName, AnchorPreset.TopLeft, new Vector2(196f, 26f), new Vector2(88f, -88f), 18f);
+        nuts.Alignment = TextAlignment.MiddleLeft;
 
         Panel(pause, "Paused");
         PanelButton(pause, ResumeButtonName, "Resume", 0, controller, "Onclick_Playscreen", InLevelScreen.Play).Shortcut = InputNames.Pause;
