@@ -15,24 +15,41 @@ internal static class RiverDrink
     /// <summary>Frames the run lasts.</summary>
     public const int Frames = 230;
 
-    /// <summary>The last frame: a dump of everything printed so far (the window has no state line at exit).</summary>
-    public const string Script = """
-        # Run north from the start to the river bank.
-        2 print Player.waterbar
-        2 key LeftShift down
-        2 axis Vertical 1
-        158 axis Vertical 0
-        158 key LeftShift up
-        # On the bank: the drink button is up; hold it for 60 frames.
-        160 print Player.Transform
-        160 print btn.drink_button
-        162 button Drink down
-        163 print Player.drink
-        222 button Drink up
-        223 print Player.drink
-        229 print Player.waterbar
-        229 dump
-        """;
+    /// <summary>The on-screen drink button's centre on the headless 1280x720 screen (pixels, origin bottom left).</summary>
+    public const string DrinkButtonCentre = "1165 255";
+
+    /// <summary>The run, with the drink held by the "Drink" button, as E, the pad or the on-screen drink button holds it.</summary>
+    public static string Script => ScriptWith(pointer: false);
+
+    /// <summary>
+    /// The run, with the drink held from frame 162 to 222 by the "Drink" button, or with <paramref name="pointer"/> by
+    /// pressing the on-screen drink button as a finger would. The last frame dumps everything printed so far (the window
+    /// has no state line at exit).
+    /// </summary>
+    public static string ScriptWith(bool pointer)
+    {
+        var press = pointer ? "pointer 0 down" : "button Drink down";
+        var release = pointer ? "pointer 0 up" : "button Drink up";
+        var aim = pointer ? $"161 pointer move {DrinkButtonCentre}" : "";
+        return $"""
+            # Run north from the start to the river bank.
+            2 print Player.waterbar
+            2 key LeftShift down
+            2 axis Vertical 1
+            158 axis Vertical 0
+            158 key LeftShift up
+            # On the bank: the drink button is up; hold it for 60 frames.
+            160 print Player.Transform
+            160 print btn.drink_button
+            {aim}
+            162 {press}
+            165 print Player.drink
+            222 {release}
+            225 print Player.drink
+            229 print Player.waterbar
+            229 dump
+            """;
+    }
 
     /// <summary>The store of an earlier level in which a drink started at <see cref="StartWater"/>.</summary>
     public static AppRun Prepare(AppRun app) =>

@@ -11,13 +11,15 @@ public sealed class RiverDrinkTests : IDisposable
 
     public void Dispose() => _app.Dispose();
 
-    [Fact]
-    public void The_squirrel_walks_to_the_river_and_drinks_its_water_bar_fuller()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_squirrel_walks_to_the_river_and_drinks_its_water_bar_fuller(bool pointer)
     {
         RiverDrink.Prepare(_app);
 
         var run = _app.Run("--headless", "--scene", "1", "--dt", RiverDrink.FrameTime, "--frames", RiverDrink.Frames.ToString(CultureInfo.InvariantCulture),
-            "--script", _app.Script(RiverDrink.Script));
+            "--script", _app.Script(RiverDrink.ScriptWith(pointer)));
 
         Assert.Equal(0, run.ExitCode);
         var prints = run.Prints;

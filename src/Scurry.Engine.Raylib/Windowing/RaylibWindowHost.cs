@@ -16,6 +16,7 @@ namespace Scurry.Engine.Raylib.Windowing;
 /// for the next frame. The end of the frame is our own rather than raylib's, which would also take its own F12
 /// screenshots into the working folder.
 /// </remarks>
+/// <param name="settings">The window's settings; null reads them from settings.json in the data folder when the window opens.</param>
 public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindowHost
 {
     /// <summary>The exit code of a run that ended normally.</summary>
@@ -26,9 +27,10 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
     private UiPainter? _painter;
     private FrameTimings _timings;
     private long _sceneTicks;
+    private bool _paused;
 
-    /// <summary>The window's settings.</summary>
-    public DisplaySettings Settings { get; } = settings ?? new DisplaySettings();
+    /// <summary>The window's settings (those of settings.json once a run has read them).</summary>
+    public DisplaySettings Settings { get; private set; } = settings ?? new DisplaySettings();
 
     /// <summary>The renderer while the window is open.</summary>
     public SceneRenderer? Renderer => _renderer;
@@ -45,6 +47,8 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
     /// <inheritdoc />
     public int Run(GameRuntime runtime, WindowOptions options)
     {
+        if (settings is null)
+            Settings = DisplaySettingsFile.Load(options.DataFolder, runtime.Log);
         Open(runtime.Log);
         try
         {
@@ -82,6 +86,9 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         var start = Stopwatch.GetTimestamp();
         _sceneTicks = 0;
         var paused = Settings.PauseWhenUnfocused && !Rl.IsWindowFocused();
+        if (paused != _paused)
+            runtime.Log.Log(paused ? "Window: in the background; game time holds" : "Window: in front; game time runs");
+        _paused = paused;
         var frameTime = paused ? 0f : options.FixedFrameTime ?? real;
         runtime.Screen.Resize(Rl.GetRenderWidth(), Rl.GetRenderHeight());
         Rl.BeginDrawing();

@@ -75,7 +75,8 @@ public sealed partial class PhysicsWorld
             return false;
         if (proxy is not RigidBodyShape shape || OwnerOf(shape) is not { } entry)
             return false;
-        hit = new RayHit(pointB, NormalToward(shape, origin + direction * lambda, Normalized(-(Vector3)normal, -direction)), lambda, entry.Collider);
+        var centre = origin + direction * lambda;
+        hit = new RayHit(ContactPoint(shape, centre, pointB), NormalToward(shape, centre, Normalized(-(Vector3)normal, -direction)), lambda, entry.Collider);
         return true;
     }
 
@@ -90,8 +91,9 @@ public sealed partial class PhysicsWorld
         {
             if (r.Entity is RigidBodyShape s && OwnerOf(s) is { } e)
             {
+                var centre = _queryOrigin + _queryDirection * r.Lambda;
                 Record(r.Lambda > Inside
-                    ? new RayHit(r.PointB, NormalToward(s, _queryOrigin + _queryDirection * r.Lambda, Normalized(-(Vector3)r.Normal, -_queryDirection)),
+                    ? new RayHit(ContactPoint(s, centre, r.PointB), NormalToward(s, centre, Normalized(-(Vector3)r.Normal, -_queryDirection)),
                         r.Lambda, e.Collider)
                     : new RayHit(_queryOrigin, -_queryDirection, 0f, e.Collider));
             }
@@ -158,6 +160,16 @@ public sealed partial class PhysicsWorld
             return c != 0 ? c : a.Collider.Entry?.Serial.CompareTo(b.Collider.Entry?.Serial ?? 0) ?? 0;
         });
         return result;
+    }
+
+    // The sweep's contact point wanders a millimetre or so where the sphere meets a triangle's corner or edge
+    // (a terrain's grid points and lines); on a triangle the nearest point to the sphere's centre is exact.
+    private static Vector3 ContactPoint(RigidBodyShape shape, Vector3 centre, Vector3 swept)
+    {
+        if (shape is not TriangleShape triangle)
+            return swept;
+        triangle.GetWorldVertices(out var a, out var b, out var c);
+        return ClosestOnTriangle(centre, a, b, c);
     }
 
     private static float Length(float maxDistance) => float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;

@@ -5,7 +5,8 @@ namespace Scurry.Engine.Physics;
 /// <summary>A static height-field ground: heights on a square grid from the object's local origin along +X and +Z.</summary>
 /// <remarks>
 /// Sample [x, z] lies at local (x × <see cref="CellSize"/>, height, z × <see cref="CellSize"/>). Each cell is two
-/// triangles split along the diagonal from (x + 1, z) to (x, z + 1), facing up. Always static.
+/// triangles split along the diagonal from (x, z) to (x + 1, z + 1), facing up, as the rendered terrain mesh and
+/// <c>HeightField.HeightAt</c> split it, so the ground one stands on is the ground one sees. Always static.
 /// </remarks>
 public sealed class TerrainCollider : Collider
 {
@@ -51,9 +52,9 @@ public sealed class TerrainCollider : Collider
         var h10 = _heights[ix + 1, iz];
         var h01 = _heights[ix, iz + 1];
         var h11 = _heights[ix + 1, iz + 1];
-        return fx + fz <= 1f
-            ? h00 + (h10 - h00) * fx + (h01 - h00) * fz
-            : h11 + (h01 - h11) * (1f - fx) + (h10 - h11) * (1f - fz);
+        return fx >= fz
+            ? h00 + (h10 - h00) * fx + (h11 - h10) * fz
+            : h00 + (h01 - h00) * fz + (h11 - h01) * fx;
     }
 
     /// <summary>The world height of the surface below a world point (the terrain's rotation taken as level).</summary>
@@ -80,8 +81,8 @@ public sealed class TerrainCollider : Collider
             for (var z = 0; z < nz - 1; z++)
             {
                 int p00 = x * nz + z, p10 = (x + 1) * nz + z, p01 = x * nz + z + 1, p11 = (x + 1) * nz + z + 1;
-                indices[k++] = p00; indices[k++] = p01; indices[k++] = p10;
-                indices[k++] = p10; indices[k++] = p01; indices[k++] = p11;
+                indices[k++] = p00; indices[k++] = p11; indices[k++] = p10;
+                indices[k++] = p00; indices[k++] = p01; indices[k++] = p11;
             }
         }
         TriangleShapes.Add(vertices, indices, scale, parts);

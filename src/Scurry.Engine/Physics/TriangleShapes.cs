@@ -26,7 +26,7 @@ internal static class TriangleShapes
             order[t + 2] = mirrored ? indices[t + 1] : indices[t + 2];
         }
         var mesh = new TriangleMesh(scaled, order, true);
-        foreach (var shape in TriangleShape.CreateAllShapes(mesh))
-            parts.Add(new ShapePart(shape, Vector3.Zero, Quaternion.Identity));
+        for (var i = 0; i < mesh.Indices.Length; i++)
+            parts.Add(new ShapePart(new EdgeInclusiveTriangle(mesh, i), Vector3.Zero, Quaternion.Identity));
     }
 }

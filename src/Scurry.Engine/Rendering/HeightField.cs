@@ -45,9 +45,11 @@ public sealed class HeightField
     /// <summary>World height of the surface at a world point, interpolated on the triangles the mesh uses; clamped at the edges.</summary>
     public float HeightAt(float worldX, float worldZ)
     {
-        var fx = System.Math.Clamp((worldX - Origin.X) / CellSize, 0f, Resolution - 1.0001f);
-        var fz = System.Math.Clamp((worldZ - Origin.Z) / CellSize, 0f, Resolution - 1.0001f);
-        int x = (int)fx, z = (int)fz;
+        var last = Resolution - 1;
+        var fx = System.Math.Clamp((worldX - Origin.X) / CellSize, 0f, last);
+        var fz = System.Math.Clamp((worldZ - Origin.Z) / CellSize, 0f, last);
+        // The far edge belongs to the last cell, so it reads its own samples exactly.
+        int x = System.Math.Min((int)fx, last - 1), z = System.Math.Min((int)fz, last - 1);
         float u = fx - x, v = fz - z;
         float h00 = this[x, z], h10 = this[x + 1, z], h01 = this[x, z + 1], h11 = this[x + 1, z + 1];
         // Each cell is split along its (0,0)-(1,1) diagonal, as the mesh is.

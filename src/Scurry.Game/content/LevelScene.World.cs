@@ -19,7 +19,7 @@ public static partial class LevelScene
     public const string WaterTag = "water";
 
     /// <summary>Where the squirrel starts, on the ground of the clearing.</summary>
-    /// <remarks>Off the terrain's grid lines: a ray straight down along a grid line can slip between the collider's triangles.</remarks>
+    /// <remarks>Any point of the flat clearing would do: rays and sweeps meet the ground on grid lines as well as inside cells.</remarks>
     internal static readonly Vector2 StartPoint = new(0.5f, 0.5f);
 
     private const int RiverPieces = 8;

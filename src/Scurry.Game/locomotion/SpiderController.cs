@@ -47,7 +47,9 @@ public sealed class SpiderController : Component
         var r = creature.Right;
         var v = VectorMath.Normalized(VectorMath.ProjectOnPlane(target.Forward, n)) * Input.GetAxis(InputNames.Vertical)
             + VectorMath.Normalized(VectorMath.ProjectOnPlane(target.Right, n)) * Input.GetAxis(InputNames.Horizontal);
-        v = Vector3.Transform(v, RotationMath.AngleAxis(VectorMath.SignedAngle(n, spider.grdInfo.groundNormal, r), r));
+        // No input stays exactly zero: rotating a zero vector can leave a trace of rounding that counts as walking (and drains water).
+        if (v != Vector3.Zero)
+            v = Vector3.Transform(v, RotationMath.AngleAxis(VectorMath.SignedAngle(n, spider.grdInfo.groundNormal, r), r));
         if (v.Z == 0f)
         {
             spider.Walk = false;

@@ -10,14 +10,9 @@ namespace Scurry.Game.Players;
 public sealed class btn : Component
 #pragma warning restore CS8981
 {
-    /// <summary>The tag of food items.</summary>
-    public const string PickTag = "pick";
-
-    /// <summary>The tag of water volumes.</summary>
-    public const string WaterTag = "water";
-
-    /// <summary>The tag of the home.</summary>
-    public const string HouseTag = "house";
+    // The tags that the scene sets on water volumes and on the home.
+    private const string WaterTag = "water";
+    private const string HouseTag = "house";
 
     /// <summary>The drink button.</summary>
     public SceneObject? drink_button;
@@ -39,7 +34,7 @@ public sealed class btn : Component
     protected override void TriggerExit(Collider other)
     {
         var tag = other.SceneObject.Tag;
-        if (tag == PickTag)
+        if (tag == Player.FoodTag)
             pick?.SetActive(false);
         else if (tag == WaterTag)
             drink_button?.SetActive(false);
@@ -51,7 +46,7 @@ public sealed class btn : Component
     private void Show(Collider other, bool stay)
     {
         var tag = other.SceneObject.Tag;
-        if (tag == PickTag)
+        if (tag == Player.FoodTag)
         {
             if (stay && _spider is not null)
                 _spider.groundCheckOn = false;

@@ -287,6 +287,34 @@ public sealed class QueryTests
         Assert.Equal(8f, sweep.Distance, 2);
     }
 
+    // On the square's shared diagonal, its rim and its corners, where a ray touches two triangles or only an edge.
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.4f, 0.4f)]
+    [InlineData(-0.7f, -0.7f)]
+    [InlineData(1f, 0.2f)]
+    [InlineData(-0.3f, -1f)]
+    [InlineData(1f, 1f)]
+    [InlineData(-1f, 1f)]
+    public void Mesh_collider_is_hit_on_the_edges_and_corners_of_its_triangles(float x, float y)
+    {
+        using var game = new TestGame(s =>
+        {
+            var obj = s.CreateObject("Pane");
+            obj.Transform.Position = new Vector3(0, 0, 5);
+            obj.AddComponent<MeshCollider>(m => m.SetTriangles(
+                [new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)],
+                [0, 2, 1, 0, 3, 2]));
+        });
+        var physics = game.Scene.Physics;
+        Assert.True(physics.Raycast(new Vector3(x, y, 0), Vector3.UnitZ, out var hit), $"missed at ({x}, {y})");
+        Assert.Equal(5f, hit.Distance, 4);
+        AssertNear(-Vector3.UnitZ, hit.Normal, 1e-4f);
+        // The edges do not reach past the pane: a millimetre outside it the ray goes by.
+        Assert.False(physics.Raycast(new Vector3(1.001f, y, 0), Vector3.UnitZ, out _));
+        Assert.False(physics.Raycast(new Vector3(x, -1.001f, 0), Vector3.UnitZ, out _));
+    }
+
     internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scurry.Engine.Input;
 using Scurry.Game.Content;
+using Scurry.Game.Players;
 using Scurry.Game.State;
 using Scurry.Game.Tests.Player;
 
@@ -74,5 +75,24 @@ public sealed class LevelDrinkingTests
         Assert.True(level.Game.Object(LevelScene.DrinkButtonName).ActiveSelf);
         Assert.False(level.Player.drink);
         Assert.Equal(0.4f, level.WaterBar.FillAmount, 0.002f);
+    }
+
+    [Fact]
+    public void The_enter_home_button_of_btn_follows_the_home_the_same_way()
+    {
+        using var level = Level(0.5f);
+        var enter = level.Game.Scene.CreateObject("Enter_home");
+        enter.SetActive(false);
+        level.Squirrel.GetComponent<btn>()!.Enter_home = enter;
+        var start = level.Squirrel.Transform.Position;
+
+        level.Squirrel.Transform.Position = level.Game.Object(LevelScene.HomeName).Transform.Position + new Vector3(0f, 0.3f, 0f);
+        level.Game.Frames(3);
+        Assert.True(enter.ActiveSelf);
+        Assert.False(level.Game.Object(LevelScene.DrinkButtonName).ActiveSelf);
+
+        level.Squirrel.Transform.Position = start;
+        level.Game.Frames(3);
+        Assert.False(enter.ActiveSelf);
     }
 }
