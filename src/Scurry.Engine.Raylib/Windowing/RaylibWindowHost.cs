@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Scurry.Engine.Diagnostics;
+using Scurry.Engine.Raylib.Ads;
 using Scurry.Engine.Raylib.Input;
 using Scurry.Engine.Raylib.Rendering;
 using Scurry.Engine.Raylib.UI;
@@ -25,6 +26,7 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
     private readonly FramePacer _pacer = new();
     private SceneRenderer? _renderer;
     private UiPainter? _painter;
+    private AdsPainter? _adsPainter;
     private FrameTimings _timings;
     private long _sceneTicks;
     private bool _paused;
@@ -54,6 +56,7 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         {
             _renderer = new SceneRenderer(runtime.Log, Settings.Renderer);
             _painter = new UiPainter(runtime.Log);
+            _adsPainter = new AdsPainter(runtime.Log);
             runtime.Input.AttachDevices(new RaylibDevices());
             runtime.Rendering += Draw;
             while (Frames < (options.Frames ?? long.MaxValue) && !Rl.WindowShouldClose() && !runtime.QuitRequested)
@@ -69,6 +72,8 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
             _renderer = null;
             _painter?.Dispose();
             _painter = null;
+            _adsPainter?.Dispose();
+            _adsPainter = null;
             Rl.CloseWindow();
         }
     }
@@ -96,6 +101,7 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         var afterGame = Stopwatch.GetTimestamp();
         // The UI goes over the scene: its canvases, then what the GUI pass recorded.
         _painter!.Draw(runtime.Scene, runtime.Screen.Width, runtime.Screen.Height);
+        _adsPainter!.Draw(runtime.Ads, runtime.Screen.Width, runtime.Screen.Height);
         var afterUi = Stopwatch.GetTimestamp();
         Frames++;
         var last = options.Frames is { } limit && Frames >= limit;

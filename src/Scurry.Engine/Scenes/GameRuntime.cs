@@ -1,3 +1,4 @@
+using Scurry.Engine.Ads;
 using Scurry.Engine.Audio;
 using Scurry.Engine.Diagnostics;
 using Scurry.Engine.Input;
@@ -23,6 +24,7 @@ public sealed class GameRuntime : IDisposable
         Scenes = new SceneManager(this);
         Ui = new UiEventSystem(this);
         DebugDraw = new DebugDraw(Clock);
+        Ads = new AdsService(this);
     }
 
     /// <summary>The clocks.</summary>
@@ -61,6 +63,9 @@ public sealed class GameRuntime : IDisposable
     /// <summary>The scenes.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>The offline ads: banners, the interstitial and the rewarded ad.</summary>
+    public AdsService Ads { get; }
+
     /// <summary>The running scene.</summary>
     public Scene? Scene => Scenes.Current;
 
@@ -87,6 +92,7 @@ public sealed class GameRuntime : IDisposable
     {
         Clock.BeginFrame(realSeconds);
         Input.BeginFrame(Clock);
+        Ads.Update();
         var scene = Scenes.Current;
         if (scene is not null)
         {

@@ -1,4 +1,5 @@
 using Scurry.Engine.Scenes;
+using Scurry.Game.Ads;
 using Scurry.Game.Screens;
 
 namespace Scurry.Game.Content;
@@ -16,6 +17,7 @@ public static class GameSession
     public static void Install(GameRuntime runtime)
     {
         ResetStatics();
+        runtime.Ads.HouseAds = HouseAds.Lines;
         runtime.Scenes.Register(MenuScene, Content.MenuScene.Build);
         runtime.Scenes.Register(LevelScene, Content.LevelScene.Build);
     }
