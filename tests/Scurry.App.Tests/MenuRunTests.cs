@@ -35,16 +35,12 @@ public sealed class MenuRunTests : IDisposable
     }
 
     [Fact]
-    public void A_first_launch_through_loading_shop_and_level_screen_to_level_one()
+    public void A_first_run_through_loading_shop_and_level_screen_to_level_one()
     {
+        _app.WithStore(ints: "\"coins\": 500");
         var script = _app.Script("""
             199 click Play
             200 click Squirrel_Pick_1
-            201 click Video
-            202 click Video
-            203 click Video
-            204 click Video
-            205 click Video
             206 click buy
             207 click start
             208 click Level_1

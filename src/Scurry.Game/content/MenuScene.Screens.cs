@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Scurry.Engine.Ads;
 using Scurry.Engine.Scenes;
 using Scurry.Engine.UI;
 using Scurry.Game.Screens;
@@ -19,9 +20,6 @@ public static partial class MenuScene
 
     /// <summary>The music volume's slider.</summary>
     public const string MusicSliderName = "Music_Slider";
-
-    /// <summary>The banner slot's object.</summary>
-    public const string BannerSlotName = "Rectangular_Banner";
 
     /// <summary>The music slider's value in the scene, which a first launch stores.</summary>
     public const float MusicStartVolume = 0.8f;
@@ -53,7 +51,7 @@ public static partial class MenuScene
         AddQuit(screens[MenuScreen.Quit], menu);
         AddLevelLoading(screens[MenuScreen.LevelLoading], menu);
         AddCoins(canvas, menu);
-        menu.Rectangular_Banner = scene.CreateObject(BannerSlotName);
+        menu.Rectangular_Banner = AdContent.BannerSlot(scene).SceneObject;
     }
 
     private static void AddLoading(SceneObject screen, Menu_Code menu)
@@ -82,18 +80,20 @@ public static partial class MenuScene
         for (var s = 0; s < SquirrelFur.Count; s++)
         {
             var number = (s + 1).ToString(CultureInfo.InvariantCulture);
-            Button(screen, SquirrelPickPrefix + s, number, AnchorPreset.Bottom, new Vector2(56f, 44f), new Vector2((s - 2) * 70f, 150f),
+            Button(screen, SquirrelPickPrefix + s, number, AnchorPreset.Bottom, new Vector2(56f, 44f), new Vector2((s - 2) * 70f, 185f),
                 menu, nameof(Menu_Code.Squirrel_selection), s, 24f);
         }
-        var price = Panel(screen, "pricebox", AnchorPreset.Bottom, new Vector2(240f, 64f), new Vector2(-130f, 60f), Shade);
+        var price = Panel(screen, "pricebox", AnchorPreset.Bottom, new Vector2(240f, 64f), new Vector2(-130f, 105f), Shade);
         Text(price, "Price_Text", "Price", AnchorPreset.Left, new Vector2(100f, 64f), new Vector2(14f, 0f), 24f, TextAlignment.MiddleLeft);
         menu.Buy_coins = Text(price, "Buy_coins", "0", AnchorPreset.Right, new Vector2(130f, 64f), new Vector2(-14f, 0f), 30f, TextAlignment.MiddleRight);
         menu.pricebox = price;
-        menu.buy = Button(screen, "buy", "Buy", AnchorPreset.Bottom, new Vector2(200f, 64f), new Vector2(110f, 60f), menu, nameof(Menu_Code.BuySquirrel)).SceneObject;
-        var choose = Button(screen, "start", "Choose", AnchorPreset.Bottom, new Vector2(300f, 64f), new Vector2(0f, 60f), menu, nameof(Menu_Code.Squirrel_Selection_next));
+        menu.buy = Button(screen, "buy", "Buy", AnchorPreset.Bottom, new Vector2(200f, 64f), new Vector2(110f, 105f), menu, nameof(Menu_Code.BuySquirrel)).SceneObject;
+        var choose = Button(screen, "start", "Choose", AnchorPreset.Bottom, new Vector2(300f, 64f), new Vector2(0f, 105f), menu, nameof(Menu_Code.Squirrel_Selection_next));
         choose.Bind(menu, nameof(Menu_Code.Onclick_Selecttion), MenuScreen.Levels);
         menu.start = choose.SceneObject;
-        Button(screen, "Video", "+100 coins", AnchorPreset.BottomRight, new Vector2(220f, 56f), new Vector2(-20f, 20f), menu, nameof(Menu_Code.watchvideo), fontSize: 24f);
+        // A watched video pays out when the ad closes.
+        var video = AdContent.RewardedVideo(menu.Scene!, menu, nameof(Menu_Code.watchvideo));
+        Button(screen, "Video", "+100 coins", AnchorPreset.BottomRight, new Vector2(220f, 56f), new Vector2(-20f, 20f), video, nameof(RewardedAd.ShowRewardedAd), fontSize: 24f);
         var notice = Panel(screen, "NOcoins", AnchorPreset.Center, new Vector2(520f, 64f), new Vector2(0f, 150f), new Vector4(0.35f, 0.05f, 0.04f, 0.85f));
         Text(notice, "NOcoins_Text", "Not enough coins", AnchorPreset.Stretch, Vector2.Zero, Vector2.Zero, 30f);
         menu.NOcoins = notice;
@@ -119,7 +119,7 @@ public static partial class MenuScene
             }
         }
         menu.LockButton = locked;
-        menu.next = Button(screen, "next", "Start level", AnchorPreset.Bottom, new Vector2(320f, 70f), new Vector2(0f, 70f), menu, nameof(Menu_Code.Lvl_Load)).SceneObject;
+        menu.next = Button(screen, "next", "Start level", AnchorPreset.Bottom, new Vector2(320f, 70f), new Vector2(0f, 105f), menu, nameof(Menu_Code.Lvl_Load)).SceneObject;
     }
 
     private static void AddSettings(SceneObject screen, Menu_Code menu)

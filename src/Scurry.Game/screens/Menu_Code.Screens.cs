@@ -1,3 +1,4 @@
+using Scurry.Game.Ads;
 using Scurry.Game.Content;
 using Scurry.Game.State;
 
@@ -98,12 +99,8 @@ public sealed partial class Menu_Code
         }
     }
 
-    // Seam for the banner slot's component, which comes with the ads glue: until then the slot has nothing to ask.
-    private void HideBanner()
-    {
-    }
+    // The slot object and its component stay enabled; only the view is shown or hidden.
+    private void HideBanner() => Rectangular_Banner?.GetComponent<Banner>()?.HideBanner();
 
-    private void ShowBanner()
-    {
-    }
+    private void ShowBanner() => Rectangular_Banner?.GetComponent<Banner>()?.ShowBannerr();
 }

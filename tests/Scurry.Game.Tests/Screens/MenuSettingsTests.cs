@@ -1,5 +1,7 @@
 using Scurry.Engine.UI;
+using Scurry.Game.Ads;
 using Scurry.Game.Content;
+using Scurry.Game.Screens;
 using Scurry.Game.State;
 
 namespace Scurry.Game.Tests.Screens;
@@ -76,6 +78,39 @@ public sealed class MenuSettingsTests
         // Back to the loading screen the banner is asked for again.
         menu.FrameWith(m => m.Onclick_Selecttion(MenuScreen.Loading));
         Assert.False(menu.Menu.banner_Bool);
+    }
+
+    [Fact]
+    public void The_banner_shows_during_loading_goes_on_the_title_screen_and_comes_back_on_the_settings()
+    {
+        using var menu = new MenuFixture();
+        // Made 2 s after the slot starts and loaded half a second later, while the bar still fills.
+        menu.Frames(180);
+        var view = Assert.Single(menu.Game.Runtime.Ads.Banners);
+        Assert.True(view.IsVisible);
+
+        menu.Frames(19);
+        // The banner step comes before the loading step: the tick that ends the loading leaves the banner up.
+        Assert.Equal(MenuScreen.Title, Menu_Code.Number);
+        Assert.True(view.IsVisible);
+        menu.Frames(1);
+        Assert.False(view.IsVisible);
+        menu.Press("Settings");
+        Assert.True(view.IsVisible);
+        Assert.Single(menu.Game.Runtime.Ads.Banners);
+    }
+
+    [Fact]
+    public void Opening_at_the_level_screen_asks_to_hide_before_the_banner_exists_so_the_banner_made_later_stays_up()
+    {
+        using var menu = MenuFixture.AtLevels();
+        menu.Frames(1);
+        Assert.True(menu.Menu.banner_Bool);
+
+        menu.Frames(180);
+
+        Assert.True(Assert.Single(menu.Game.Runtime.Ads.Banners).IsVisible);
+        Assert.True(menu.Object(AdContent.BannerSlotName).GetComponent<Banner>()!.IsActiveAndEnabled);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Scurry.Engine.Ads;
 using Scurry.Engine.Audio;
 using Scurry.Game.Content;
 using Scurry.Game.Screens;
@@ -178,14 +179,41 @@ public sealed class MenuShopTests
     }
 
     [Fact]
-    public void A_video_adds_100_coins_to_what_is_there()
+    public void A_watched_video_adds_100_coins_to_what_is_there_when_the_ad_closes()
+    {
+        using var menu = Shop(coins: 50);
+        // The rewarded ad is ready 3 s after the ads service starts.
+        menu.Frames(180);
+
+        menu.Press("Video");
+        Assert.NotNull(menu.Game.Runtime.Ads.Showing);
+        menu.Frames(180);
+        Assert.Equal(50, menu.Game.Prefs.GetInt(StoreKeys.Coins));
+        menu.Game.FrameWith(() => menu.Game.Runtime.Ui.Click(AdsService.CloseButtonName));
+
+        Assert.Equal(150, menu.Game.Prefs.GetInt(StoreKeys.Coins));
+        Assert.Equal("150", menu.Menu.Player_coins!.Text);
+    }
+
+    [Fact]
+    public void No_video_ready_pays_nothing()
     {
         using var menu = Shop(coins: 50);
 
         menu.Press("Video");
 
-        Assert.Equal(150, menu.Game.Prefs.GetInt(StoreKeys.Coins));
-        Assert.Equal("150", menu.Menu.Player_coins!.Text);
+        Assert.Null(menu.Game.Runtime.Ads.Showing);
+        Assert.Equal(50, menu.Game.Prefs.GetInt(StoreKeys.Coins));
+    }
+
+    [Fact]
+    public void Watchvideo_adds_100_coins_to_an_empty_balance()
+    {
+        using var menu = Shop();
+
+        menu.FrameWith(m => m.watchvideo());
+
+        Assert.Equal(100, menu.Game.Prefs.GetInt(StoreKeys.Coins));
     }
 
     [Fact]
