@@ -59,7 +59,7 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
             _adsPainter = new AdsPainter(runtime.Log);
             runtime.Input.AttachDevices(new RaylibDevices());
             runtime.Rendering += Draw;
-            while (Frames < (options.Frames ?? long.MaxValue) && !Rl.WindowShouldClose())
+            while (Frames < (options.Frames ?? long.MaxValue) && !Rl.WindowShouldClose() && !runtime.QuitRequested)
                 RunFrame(runtime, options);
             // Closing the window ends the game: everything the store holds goes to disk before the window goes.
             runtime.Prefs.Flush();

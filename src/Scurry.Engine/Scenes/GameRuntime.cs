@@ -69,6 +69,12 @@ public sealed class GameRuntime : IDisposable
     /// <summary>The running scene.</summary>
     public Scene? Scene => Scenes.Current;
 
+    /// <summary>True once the game asked to quit: the window and the headless runner end after the frame that asked.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the app to end after the current frame, as the platform's application quit does.</summary>
+    public void Quit() => QuitRequested = true;
+
     /// <summary>When set (the app), a hook that throws is logged and its component switched off; tests leave it off so faults surface.</summary>
     public bool IsolateFaults { get; set; }
 
