@@ -12,11 +12,8 @@ internal enum LevelLineKind
     /// <summary>A target point with nothing on it.</summary>
     Point,
 
-    /// <summary>A new home: a nest tagged "house" where food becomes nuts and is counted.</summary>
+    /// <summary>A level's own home: a nest tagged "house" that counts the food brought into it.</summary>
     Nest,
-
-    /// <summary>A zone that counts food brought into a house.</summary>
-    HouseCount,
 
     /// <summary>The partner's feeding zone, around the level's partner.</summary>
     Feeding,

@@ -6,7 +6,8 @@ namespace Scurry.Game.Content;
 
 /// <summary>
 /// The ten levels, one line per object (x and z on the land). Names are those the mission script knows its objects
-/// by; "Home" is the scenery's home, shared by every level. The river runs at about z 10 to 18.
+/// by. A level's nests count the food brought in; the scenery's home, shared by every level, turns it into nuts. The
+/// river runs at about z 10 to 18.
 /// </summary>
 internal static class LevelPlans
 {
@@ -16,8 +17,8 @@ internal static class LevelPlans
         new(new(0.5f, 0.5f), "last_point", [Of(Nest, "last_point", -22f, 7f)]),
         // 2: eat and drink to full; the waypoint shows the water.
         new(new(2f, -6f), "Water_point", [Of(Point, "Water_point", 6f, 11.5f), Of(Food, "Carrot_1", 4f, -9f), Of(Food, "Carrot_2", -1f, -11f)]),
-        // 3: five items into the home, none eaten.
-        new(new(0.5f, 0.5f), "Home", [Of(HouseCount, "Home_count", LevelScene.HomePoint.X, LevelScene.HomePoint.Y), Of(Food, "Nut_1", 1f, -3f), Of(Food, "Nut_2", -9f, 8f)]),
+        // 3: five items into this level's home, none eaten.
+        new(new(0.5f, 0.5f), "Home_lvl3", [Of(Nest, "Home_lvl3", 7f, 2.5f), Of(Food, "Nut_1", 1f, -3f), Of(Food, "Nut_2", -9f, 8f)]),
         // 4: a snake and a mouse out on the land.
         new(new(0f, -10f), "Enemy_1", [Foe(Snake, "Enemy_1", -20f, -20f), Foe(Mouse, "Enemy_2", 18f, -22f)]),
         // 5: the partner under a scorpion's attack, to be taken home.
@@ -34,8 +35,8 @@ internal static class LevelPlans
             Of(Partner, "partner_lvl7", 9f, -16f), Foe(Scorpion, "scorpion_1", 16f, -27f), Foe(Scorpion, "scorpion_2", 23f, -30f),
             Of(Marker, "pointer", 9f, -16f),
         ]),
-        // 8: a cat at the old home; a new home across the land, the partner along.
-        new(new(0.5f, 0.5f), "last_point_lvl8", [Of(Partner, "partner_lvl8", -4.5f, -4.5f), Foe(Cat, "Cat", -12f, 5f), Of(Nest, "last_point_lvl8", 25f, 5f)]),
+        // 8: a cat at the old home; the new home up the east bank, the partner along.
+        new(new(24f, -7f), "last_point_lvl8", [Of(Partner, "partner_lvl8", -4.5f, -4.5f), Foe(Cat, "Cat", -12f, 5f), Of(Nest, "last_point_lvl8", 25f, 5f)]),
         // 9: food into the new home, or to the partner beside it.
         new(new(21f, 1f), "New_Home",
         [

@@ -125,15 +125,9 @@ public static partial class LevelScene
                     r.Material = level.Materials!.Nest;
                 });
                 AddZone(nest);
-                nest.AddComponent<Home>();
+                // No nuts here: a zone that untags food before the count sees both its colliders would undercount it.
                 nest.AddComponent<food_in_house>();
                 return nest;
-            case LevelLineKind.HouseCount:
-                var count = scene.CreateObject(line.Name);
-                count.Transform.Position = at;
-                AddZone(count);
-                count.AddComponent<food_in_house>();
-                return count;
             case LevelLineKind.Feeding:
                 var feeding = scene.CreateObject(line.Name);
                 feeding.Transform.Position = at;
