@@ -33,4 +33,40 @@ public sealed class MenuToLevelTests
         Assert.All(renderers, r => Assert.Equal(fur, r.Material.MainTexture!.Pixels));
         Assert.Equal(2000 - Menu_Code.PricePerIndex * squirrel, menu.Game.Prefs.GetInt(StoreKeys.Coins));
     }
+
+    [Fact]
+    public void A_clear_brings_the_menu_back_at_the_level_screen_with_one_more_level_open()
+    {
+        using var menu = MenuFixture.AtLevels((StoreKeys.LevelClear, 1));
+        menu.Frames(1);
+        menu.Press(MenuScene.LevelButtonPrefix + 2);
+        menu.Press("next");
+        menu.Frames(199);
+        Assert.Equal(GameSession.LevelScene, menu.Game.Scene.Index);
+
+        menu.Game.FrameWith(() => menu.Game.Scene.FindFirst<Play_Screen>()!.Level_Clear_next());
+        var again = menu.Game.Scene.FindFirst<Menu_Code>()!;
+        menu.Frames(1);
+
+        Assert.Equal(GameSession.MenuScene, menu.Game.Scene.Index);
+        Assert.Equal(MenuScreen.Levels, Menu_Code.Number);
+        Assert.Equal(1, Menu_Code.lvl_number);
+        Assert.Equal([true, true, false], again.LockButton.Take(3).Select(b => b.Interactable));
+    }
+
+    [Fact]
+    public void Home_from_a_level_opens_the_menu_at_its_loading_screen()
+    {
+        using var menu = MenuFixture.AtLevels();
+        menu.Frames(1);
+        menu.Press(MenuScene.LevelButtonPrefix + 1);
+        menu.Press("next");
+        menu.Frames(199);
+
+        menu.Game.FrameWith(() => menu.Game.Scene.FindFirst<Play_Screen>()!.Home());
+        menu.Frames(1);
+
+        Assert.Equal(GameSession.MenuScene, menu.Game.Scene.Index);
+        Assert.Equal(MenuScreen.Loading, Menu_Code.Number);
+    }
 }
