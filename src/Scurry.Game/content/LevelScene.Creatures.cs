@@ -3,21 +3,9 @@ using Scurry.Engine.Input;
 
 namespace Scurry.Game.Content;
 
-/// <summary>The level's creatures: one enemy of each kind out in the land, and the partner squirrel near the start.</summary>
+/// <summary>The level's creatures: the walking grid they move on and the squirrel's combat buttons; each level places its own.</summary>
 public static partial class LevelScene
 {
-    /// <summary>Where each enemy stands at the start: far enough from the squirrel's start that they rest until it comes near.</summary>
-    internal static readonly (EnemyKind Kind, string Name, Vector2 At)[] EnemyPlaces =
-    [
-        (EnemyKind.Snake, "Snake", new Vector2(-24f, -20f)),
-        (EnemyKind.Mouse, "Mouse", new Vector2(24f, -22f)),
-        (EnemyKind.Cat, "Cat", new Vector2(-26f, 30f)),
-        (EnemyKind.Scorpion, "Scorpion", new Vector2(27f, 30f)),
-    ];
-
-    /// <summary>Where the partner squirrel waits.</summary>
-    internal static readonly Vector2 PartnerPlace = new(-4.5f, -4.5f);
-
     private static void AddCreatures(LevelBuild level)
     {
         var navigation = level.Scene.CreateObject("Navigation");
@@ -26,9 +14,6 @@ public static partial class LevelScene
             n.GroundName = TerrainName;
             n.HalfSize = WorldShape.Size / 2f;
         });
-        foreach (var (kind, name, at) in EnemyPlaces)
-            CreatureFactory.SpawnEnemy(level.Scene, kind, name, GroundPoint(level, at));
-        CreatureFactory.SpawnPartner(level.Scene, GroundPoint(level, PartnerPlace));
         AddCombatButtons(level);
     }
 

@@ -36,6 +36,7 @@ public static partial class LevelScene
         AddCreatures(level);
         AddItemHandling(level);
         AddDrinking(level);
+        AddMissions(level);
         AddCameraClearance(level);
         AddAudio(level);
         AddScreens(level);

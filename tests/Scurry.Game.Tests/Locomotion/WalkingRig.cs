@@ -6,6 +6,7 @@ using Scurry.Engine.Scenes;
 using Scurry.Engine.UI;
 using Scurry.Game.Content;
 using Scurry.Game.Locomotion;
+using Scurry.Game.State;
 
 namespace Scurry.Game.Tests.Locomotion;
 
@@ -15,7 +16,10 @@ internal sealed class WalkingRig : IDisposable
     /// <summary>The level as it is, the squirrel at its start point.</summary>
     public WalkingRig()
     {
-        Game = new GameHarness().Start(GameSession.LevelScene);
+        Game = new GameHarness();
+        // A level index without a mission start, so the mission script leaves the squirrel where the rig puts it.
+        Game.Prefs.SetInt(StoreKeys.LevelLoad, -1);
+        Game.Start(GameSession.LevelScene);
         Squirrel = Game.Object(LevelScene.SquirrelName);
         Spider = Squirrel.GetComponent<Spider>()!;
         Anim = Squirrel.GetComponent<Animator>()!;

@@ -122,7 +122,8 @@ public sealed class PlayerHealthTests
     [Fact]
     public void A_reloaded_level_still_shows_the_fail_screen_until_someone_selects_another()
     {
-        using var level = new LevelFixture();
+        // A level index without a mission start: a real level's mission puts the screen back on play at its start.
+        using var level = new LevelFixture(g => g.Prefs.SetInt(StoreKeys.LevelLoad, -1));
         level.Game.Frames(1);
         level.Game.Prefs.SetFloat(StoreKeys.Health, -1f);
         level.Game.Frames(125);

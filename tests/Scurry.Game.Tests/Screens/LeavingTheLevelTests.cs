@@ -18,7 +18,8 @@ public sealed class LeavingTheLevelTests
     {
         using var level = new LevelScreens(g =>
         {
-            g.Prefs.SetInt("levelload", 2);
+            // A level whose mission writes nothing to the store at its start, so the store shows what retry writes.
+            g.Prefs.SetInt("levelload", 4);
             g.Prefs.SetInt("coins", 120);
         });
         level.Game.Frames(60);
@@ -36,7 +37,7 @@ public sealed class LeavingTheLevelTests
         level.Game.Frames(1);
         var again = level.Game.Object(LevelScene.ScreensName).GetComponent<Play_Screen>()!;
         Assert.Equal(360f, again.gametimer);
-        Assert.True(level.Game.Object(LevelScene.LevelContainerName(2)).ActiveSelf);
+        Assert.True(level.Game.Object(LevelScene.LevelContainerName(4)).ActiveSelf);
     }
 
     [Fact]

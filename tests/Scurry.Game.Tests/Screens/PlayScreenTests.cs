@@ -29,6 +29,7 @@ public sealed class PlayScreenTests
     public void An_index_past_the_screens_leaves_none_up()
     {
         using var level = new LevelScreens();
+        level.Game.Frames(1);
         level.Game.FrameWith(() => Play_Screen.Number = 5);
 
         Assert.Empty(level.Shown());

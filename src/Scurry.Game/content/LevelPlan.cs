@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Scurry.Game.Content;
+
+/// <summary>One mission level as data: where the squirrel starts, what the waypoint points at, and its objects.</summary>
+internal sealed record LevelPlan(Vector2 Start, string Target, LevelLine[] Lines);

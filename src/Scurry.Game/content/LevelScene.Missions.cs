@@ -1,0 +1,185 @@
+using System.Numerics;
+using Scurry.Engine.Animation;
+using Scurry.Engine.Mathematics;
+using Scurry.Engine.Physics;
+using Scurry.Engine.Rendering;
+using Scurry.Engine.Scenes;
+using Scurry.Engine.UI;
+using Scurry.Game.Missions;
+using Scurry.Game.Players;
+using Scurry.Game.State;
+
+namespace Scurry.Game.Content;
+
+/// <summary>The ten mission levels, built from their descriptions into one container each, and the mission script over them.</summary>
+public static partial class LevelScene
+{
+    /// <summary>The mission script's object.</summary>
+    public const string MissionName = "Mission";
+
+    /// <summary>The mission waypoint marker's object, placed on the chosen level's target.</summary>
+    public const string WaypointName = "waypoint";
+
+    /// <summary>The name of level container <paramref name="level"/> (a level index): "Level_1" for index 0.</summary>
+    public static string LevelContainer(int level) => $"Level_{level + 1}";
+
+    private static readonly Vector3 ZoneSize = new(2.2f, 1f, 2.2f);
+
+    private static void AddMissions(LevelBuild level)
+    {
+        var scene = level.Scene;
+        var chosen = scene.Runtime.Prefs.GetInt(StoreKeys.LevelLoad);
+        var squirrel = level.Squirrel!;
+        // The start points keep the squirrel's pivot at the height the locomotion holds it over the ground.
+        var lift = squirrel.Transform.Position.Y - GroundPoint(level, StartPoint).Y;
+        var starts = scene.CreateObject("Start_points");
+        var containers = new SceneObject[LevelPlans.All.Length];
+        for (var i = 0; i < containers.Length; i++)
+        {
+            var plan = LevelPlans.All[i];
+            var start = scene.CreateObject($"Start_{i + 1}", starts.Transform);
+            start.Transform.Position = GroundPoint(level, plan.Start) + Vector3.UnitY * lift;
+            containers[i] = scene.FindIncludingInactive(LevelContainer(i)) ?? scene.CreateObject(LevelContainer(i));
+            foreach (var line in plan.Lines)
+                AddLine(level, containers[i], line).Transform.SetParent(containers[i].Transform);
+            BindFeeding(containers[i]);
+        }
+        level.Home!.AddComponent<Home>();
+        var waypoint = scene.CreateObject(WaypointName);
+        if ((uint)chosen < (uint)containers.Length)
+            waypoint.Transform.Position = In(containers[chosen], LevelPlans.All[chosen].Target, scene)?.Transform.Position ?? Vector3.Zero;
+        var hud = level.Hud!;
+        var mission = scene.CreateObject(MissionName).AddComponent<level1>(m =>
+        {
+            m.waypoint = waypoint;
+            m.level_start_position = [.. starts.Transform.Children.Select(t => t.SceneObject)];
+            m.Player = squirrel;
+            m.player_model = squirrel.Transform.Find(SquirrelRig.Model)?.SceneObject ?? squirrel;
+            m.follow = AddPrompt(hud, "follow", "Your partner is safe: tap Partner so she follows you home");
+            m.folw_btn = AddPrompt(hud, "folw_btn", "Bring her food");
+        });
+        Wire(mission, containers, scene);
+        // Only the chosen level's objects take part; the in-level controller activates the same one.
+        for (var i = 0; i < containers.Length; i++)
+            containers[i].SetActive(i == chosen);
+        if (squirrel.GetComponent<btn>() is { } buttons)
+        {
+            buttons.pick = level.Player!.Pickupbtn;
+            buttons.Enter_home = AddPrompt(hud, "Enter_home", "Home: drop food here for a nut");
+        }
+        squirrel.AddComponent<fog>();
+    }
+
+    private static void Wire(level1 m, SceneObject[] levels, Scene scene)
+    {
+        m.last_point = In(levels[0], "last_point", scene);
+        m.Enemy_1 = In(levels[3], "Enemy_1", scene);
+        m.Enemy_2 = In(levels[3], "Enemy_2", scene);
+        m.partner_lvl5 = In(levels[4], "partner_lvl5", scene);
+        m.scor = In(levels[4], "scor", scene);
+        m.Clear_point = In(levels[4], "Clear_point", scene);
+        m.effect = In(levels[4], "effect", scene);
+        m.objec = In(levels[4], "objec", scene);
+        m.partner_lvl6 = In(levels[5], "partner_lvl6", scene);
+        m.partner_lvl7 = In(levels[6], "partner_lvl7", scene);
+        m.scorpion_1 = In(levels[6], "scorpion_1", scene);
+        m.scorpion_2 = In(levels[6], "scorpion_2", scene);
+        m.partner_lvl8 = In(levels[7], "partner_lvl8", scene);
+        m.last_point_lvl8 = In(levels[7], "last_point_lvl8", scene);
+        m.partner_lvl9 = In(levels[8], "partner_lvl9", scene);
+        m.partner_lvl10 = In(levels[9], "partner_lvl10", scene);
+        m.enemy_1 = In(levels[9], "enemy_1", scene);
+        m.enemy_2 = In(levels[9], "enemy_2", scene);
+        m.enemy_3 = In(levels[9], "enemy_3", scene);
+        // One pointer serves the script: the chosen level's own, when it has one.
+        var chosen = scene.Runtime.Prefs.GetInt(StoreKeys.LevelLoad);
+        m.pointer = (uint)chosen < (uint)levels.Length ? levels[chosen].Transform.Find("pointer")?.SceneObject : null;
+    }
+
+    /// <summary>The object named <paramref name="name"/> in a level's container, else a scene object of that name.</summary>
+    private static SceneObject? In(SceneObject container, string name, Scene scene) =>
+        container.Transform.Find(name)?.SceneObject ?? scene.FindIncludingInactive(name);
+
+    private static SceneObject AddLine(LevelBuild level, SceneObject container, LevelLine line)
+    {
+        var scene = level.Scene;
+        var at = GroundPoint(level, line.At);
+        switch (line.Kind)
+        {
+            case LevelLineKind.Enemy:
+                return CreatureFactory.SpawnEnemy(scene, line.Enemy, line.Name, at).SceneObject;
+            case LevelLineKind.Partner:
+                var partner = CreatureFactory.SpawnPartner(scene, at).SceneObject;
+                partner.Name = line.Name;
+                return partner;
+            case LevelLineKind.Food:
+                return CreateFood(scene, line.Name, at + Vector3.UnitY * 0.12f, SceneryMeshes.Acorn(), level.Materials!.Food);
+            case LevelLineKind.Nest:
+                var nest = scene.CreateObject(line.Name);
+                nest.Tag = HouseTag;
+                nest.Transform.Position = at - Vector3.UnitY * 0.05f;
+                // Not merged with the scenery: it belongs to one level's container.
+                nest.AddComponent<MeshRenderer>(r =>
+                {
+                    r.Mesh = SceneryMeshes.Nest(1.1f, new SeededRandom(8502));
+                    r.Material = level.Materials!.Nest;
+                });
+                AddZone(nest);
+                // No nuts here: a zone that untags food before the count sees both its colliders would undercount it.
+                nest.AddComponent<food_in_house>();
+                return nest;
+            case LevelLineKind.Feeding:
+                var feeding = scene.CreateObject(line.Name);
+                feeding.Transform.Position = at;
+                AddZone(feeding);
+                feeding.AddComponent<Collect_food>();
+                return feeding;
+            case LevelLineKind.Marker:
+                var marker = scene.CreateObject(line.Name);
+                marker.Transform.Position = at + Vector3.UnitY * 1.6f;
+                marker.AddComponent<MeshRenderer>(r =>
+                {
+                    r.Mesh = Primitives.Sphere(0.15f, 8, 6, new Vector4(0.3f, 0.55f, 1f, 1f));
+                    r.Material = level.Materials!.Food;
+                    r.ShadowCastingMode = ShadowCastingMode.Off;
+                });
+                return marker;
+            default:
+                var point = scene.CreateObject(line.Name);
+                point.Transform.Position = at;
+                return point;
+        }
+    }
+
+    private static void AddZone(SceneObject obj) => obj.AddComponent<BoxCollider>(c =>
+    {
+        c.IsTrigger = true;
+        c.Center = new Vector3(0f, ZoneSize.Y / 2f, 0f);
+        c.Size = ZoneSize;
+    });
+
+    // A feeding zone feeds the partner of its own level, into a hold point at its snout.
+    private static void BindFeeding(SceneObject container)
+    {
+        var partner = container.GetComponentInChildren<Creatures.Partner>(includeInactive: true)?.SceneObject;
+        foreach (var zone in container.Transform.Children.Select(t => t.SceneObject.GetComponent<Collect_food>()).OfType<Collect_food>())
+        {
+            zone.partner = partner;
+            if (partner is null)
+                continue;
+            var slot = partner.CreateChild("slot_partner");
+            slot.Transform.LocalPosition = new Vector3(0f, 0.25f, 0.35f);
+            zone.slot_partner = slot;
+            zone.anim = partner.GetComponentInChildren<Animator>(includeInactive: true);
+        }
+    }
+
+    private static SceneObject AddPrompt(SceneObject hud, string name, string text)
+    {
+        var prompt = hud.CreateChild(name);
+        prompt.AddComponent<RectTransform>().Place(AnchorPreset.Top, new Vector2(700f, 48f), new Vector2(0f, -140f));
+        prompt.AddComponent<Label>(l => l.Text = text);
+        prompt.SetActive(false);
+        return prompt;
+    }
+}
