@@ -33,6 +33,7 @@ public static partial class LevelScene
         LayOutHud(level);
         AddSquirrel(level);
         AddLocomotion(level);
+        AddCameraSwitch(level);
         AddCreatures(level);
         AddItemHandling(level);
         AddDrinking(level);
