@@ -14,10 +14,12 @@ public static partial class DemoScene
 
     private static readonly (Vector3 At, float Size)[] Crates =
     [
-        (new(3f, 0f, 2f), 0.4f),
-        (new(1.8f, 0f, 2.6f), 0.3f),
-        (new(4.4f, 0f, 3.2f), 0.5f),
+        (new(3f, 0f, 4f), 0.4f),
+        (new(1.6f, 0f, 4.8f), 0.3f),
+        (new(4.6f, 0f, 5.4f), 0.5f),
     ];
+
+    private static readonly Vector4 WoodTint = new(0.78f, 0.56f, 0.34f, 1f);
 
     private static void AddCrates(Scene scene, WorldMaterials materials, SceneObject man)
     {
@@ -28,7 +30,7 @@ public static partial class DemoScene
             crate.Transform.Position = at + Vector3.UnitY * (size / 2f);
             crate.AddComponent<MeshRenderer>(r =>
             {
-                r.Mesh = Primitives.Box(new Vector3(size));
+                r.Mesh = Primitives.Box(new Vector3(size), WoodTint);
                 r.Material = materials.Nest;
             });
             crate.AddComponent<Rigidbody>(b => b.Mass = 2f);

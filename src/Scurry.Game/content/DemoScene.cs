@@ -28,13 +28,15 @@ public static partial class DemoScene
     public const string WallName = "Wall";
 
     /// <summary>How far from the hold point a crate may be and still be lifted.</summary>
-    internal const float ReachDistance = 2.5f;
+    internal const float ReachDistance = 4.5f;
 
     /// <summary>Where the stick man starts, on the ground.</summary>
     internal static readonly Vector3 StickManStart = new(3f, 0f, 0f);
 
     /// <summary>Where the climber starts, on the ground, facing the wall.</summary>
     internal static readonly Vector3 ClimberStart = new(-4f, 0f, 3f);
+
+    private static readonly Vector4 GrassTint = new(0.42f, 0.6f, 0.28f, 1f);
 
     private const float BodyRadius = 0.3f;
     private const float BodyHeight = 1.8f;
@@ -109,13 +111,13 @@ public static partial class DemoScene
         return body;
     }
 
-    private static SceneObject Solid(Scene scene, string name, Vector3 centre, Vector3 size, Material material)
+    private static SceneObject Solid(Scene scene, string name, Vector3 centre, Vector3 size, Material material, Vector4? tint = null)
     {
         var block = scene.CreateObject(name);
         block.Transform.Position = centre;
         block.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = Primitives.Box(size);
+            r.Mesh = Primitives.Box(size, tint);
             r.Material = material;
             r.IsStatic = true;
         });
@@ -129,7 +131,7 @@ public static partial class DemoScene
         sun.Transform.Rotation = RotationMath.Euler(50f, -35f, 0f);
         sun.AddComponent<DirectionalLight>();
         scene.RenderSettings.Fog = false;
-        Solid(scene, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), materials.Ground);
+        Solid(scene, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), materials.Ground, GrassTint);
         Solid(scene, WallName, new Vector3(ClimberStart.X, 2.5f, ClimberStart.Z + 3f), new Vector3(4f, 5f, 0.5f), materials.Bark);
     }
 }
