@@ -1,4 +1,5 @@
 using Scurry.App.Scripting;
+using Scurry.Engine.Ads;
 using Scurry.Engine.Diagnostics;
 using Scurry.Engine.Input;
 using Scurry.Engine.Scenes;
@@ -32,6 +33,7 @@ internal sealed class AppSession : IDisposable
         // The app keeps running past a faulty component; tests of the game leave this off.
         Runtime = new GameRuntime(Prefs, Log, options.Seed) { IsolateFaults = true };
         GameSession.Install(Runtime);
+        Runtime.Ads.Enabled = AdsSettingsFile.Load(Folder, Log);
         Script = ScriptPlayer.Attach(Runtime, options.Script, output);
         if (recordWriter is not null)
         {

@@ -10,7 +10,7 @@ internal static class HeadlessRunner
     public static int Run(GameRuntime runtime, ScriptPlayer script, RunOptions options, TextWriter output)
     {
         var frames = options.HeadlessFrames;
-        for (var frame = 0; frame < frames; frame++)
+        for (var frame = 0; frame < frames && !runtime.QuitRequested; frame++)
             runtime.Frame(options.FrameTime);
         if (script.Remaining > 0)
             runtime.Log.Log($"script: {script.Remaining} event(s) after the last frame ({frames - 1}) were not played");

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Scurry.Engine.Diagnostics;
+using Scurry.Engine.Raylib.Ads;
 using Scurry.Engine.Raylib.Input;
 using Scurry.Engine.Raylib.Rendering;
 using Scurry.Engine.Raylib.UI;
@@ -16,6 +17,7 @@ namespace Scurry.Engine.Raylib.Windowing;
 /// for the next frame. The end of the frame is our own rather than raylib's, which would also take its own F12
 /// screenshots into the working folder.
 /// </remarks>
+/// <param name="settings">The window's settings; null reads them from settings.json in the data folder when the window opens.</param>
 public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindowHost
 {
     /// <summary>The exit code of a run that ended normally.</summary>
@@ -24,11 +26,13 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
     private readonly FramePacer _pacer = new();
     private SceneRenderer? _renderer;
     private UiPainter? _painter;
+    private AdsPainter? _adsPainter;
     private FrameTimings _timings;
     private long _sceneTicks;
+    private bool _paused;
 
-    /// <summary>The window's settings.</summary>
-    public DisplaySettings Settings { get; } = settings ?? new DisplaySettings();
+    /// <summary>The window's settings (those of settings.json once a run has read them).</summary>
+    public DisplaySettings Settings { get; private set; } = settings ?? new DisplaySettings();
 
     /// <summary>The renderer while the window is open.</summary>
     public SceneRenderer? Renderer => _renderer;
@@ -45,14 +49,17 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
     /// <inheritdoc />
     public int Run(GameRuntime runtime, WindowOptions options)
     {
+        if (settings is null)
+            Settings = DisplaySettingsFile.Load(options.DataFolder, runtime.Log);
         Open(runtime.Log);
         try
         {
             _renderer = new SceneRenderer(runtime.Log, Settings.Renderer);
             _painter = new UiPainter(runtime.Log);
+            _adsPainter = new AdsPainter(runtime.Log);
             runtime.Input.AttachDevices(new RaylibDevices());
             runtime.Rendering += Draw;
-            while (Frames < (options.Frames ?? long.MaxValue) && !Rl.WindowShouldClose())
+            while (Frames < (options.Frames ?? long.MaxValue) && !Rl.WindowShouldClose() && !runtime.QuitRequested)
                 RunFrame(runtime, options);
             // Closing the window ends the game: everything the store holds goes to disk before the window goes.
             runtime.Prefs.Flush();
@@ -65,6 +72,8 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
             _renderer = null;
             _painter?.Dispose();
             _painter = null;
+            _adsPainter?.Dispose();
+            _adsPainter = null;
             Rl.CloseWindow();
         }
     }
@@ -82,6 +91,9 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         var start = Stopwatch.GetTimestamp();
         _sceneTicks = 0;
         var paused = Settings.PauseWhenUnfocused && !Rl.IsWindowFocused();
+        if (paused != _paused)
+            runtime.Log.Log(paused ? "Window: in the background; game time holds" : "Window: in front; game time runs");
+        _paused = paused;
         var frameTime = paused ? 0f : options.FixedFrameTime ?? real;
         runtime.Screen.Resize(Rl.GetRenderWidth(), Rl.GetRenderHeight());
         Rl.BeginDrawing();
@@ -89,6 +101,7 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         var afterGame = Stopwatch.GetTimestamp();
         // The UI goes over the scene: its canvases, then what the GUI pass recorded.
         _painter!.Draw(runtime.Scene, runtime.Screen.Width, runtime.Screen.Height);
+        _adsPainter!.Draw(runtime.Ads, runtime.Screen.Width, runtime.Screen.Height);
         var afterUi = Stopwatch.GetTimestamp();
         Frames++;
         var last = options.Frames is { } limit && Frames >= limit;

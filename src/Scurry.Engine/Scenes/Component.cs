@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Scurry.Engine.Ads;
 using Scurry.Engine.Diagnostics;
 using Scurry.Engine.Input;
 using Scurry.Engine.Mathematics;
@@ -83,6 +84,9 @@ public abstract partial class Component
 
     /// <summary>The device vibration.</summary>
     protected DeviceVibration Vibration => Runtime.Vibration;
+
+    /// <summary>The offline ads service.</summary>
+    protected AdsService Ads => Runtime.Ads;
 
     /// <summary>The scene's physics world.</summary>
     protected PhysicsWorld Physics => Scene!.Physics;

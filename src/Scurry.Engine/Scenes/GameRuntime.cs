@@ -1,3 +1,4 @@
+using Scurry.Engine.Ads;
 using Scurry.Engine.Audio;
 using Scurry.Engine.Diagnostics;
 using Scurry.Engine.Input;
@@ -23,6 +24,7 @@ public sealed class GameRuntime : IDisposable
         Scenes = new SceneManager(this);
         Ui = new UiEventSystem(this);
         DebugDraw = new DebugDraw(Clock);
+        Ads = new AdsService(this);
     }
 
     /// <summary>The clocks.</summary>
@@ -61,8 +63,17 @@ public sealed class GameRuntime : IDisposable
     /// <summary>The scenes.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>The offline ads: banners, the interstitial and the rewarded ad.</summary>
+    public AdsService Ads { get; }
+
     /// <summary>The running scene.</summary>
     public Scene? Scene => Scenes.Current;
+
+    /// <summary>True once the game asked to quit: the window and the headless runner end after the frame that asked.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the app to end after the current frame, as the platform's application quit does.</summary>
+    public void Quit() => QuitRequested = true;
 
     /// <summary>When set (the app), a hook that throws is logged and its component switched off; tests leave it off so faults surface.</summary>
     public bool IsolateFaults { get; set; }
@@ -81,6 +92,7 @@ public sealed class GameRuntime : IDisposable
     {
         Clock.BeginFrame(realSeconds);
         Input.BeginFrame(Clock);
+        Ads.Update();
         var scene = Scenes.Current;
         if (scene is not null)
         {

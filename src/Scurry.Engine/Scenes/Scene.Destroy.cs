@@ -14,17 +14,19 @@ public sealed partial class Scene
     /// <summary>Destroys queued objects that are due (the end-of-frame point of the loop).</summary>
     internal void RunPendingDestroys()
     {
-        if (_pendingDestroys.Count == 0)
-            return;
         var now = Runtime.Clock.TimeExact + 1e-9;
-        var due = _pendingDestroys.Where(p => p.Due <= now).ToList();
-        _pendingDestroys.RemoveAll(p => p.Due <= now);
-        foreach (var (target, _) in due)
+        // Destroys that destroy hooks queue (an owner taking its parts along) take effect in the same pass.
+        while (_pendingDestroys.Any(p => p.Due <= now))
         {
-            if (target is SceneObject obj)
-                DestroyNow(obj);
-            else if (target is Component c)
-                DestroyNow(c);
+            var due = _pendingDestroys.Where(p => p.Due <= now).ToList();
+            _pendingDestroys.RemoveAll(p => p.Due <= now);
+            foreach (var (target, _) in due)
+            {
+                if (target is SceneObject obj)
+                    DestroyNow(obj);
+                else if (target is Component c)
+                    DestroyNow(c);
+            }
         }
     }
 

@@ -43,6 +43,8 @@ public sealed partial class UiEventSystem
     /// <remarks>Among several active objects of that name, the first whose button is interactable and enabled takes the click.</remarks>
     public ClickResult Click(string objectName)
     {
+        if (_runtime.Ads.Click(objectName) is { } adClick)
+            return adClick;
         var scene = _runtime.Scene;
         if (scene is null)
             return ClickResult.NotFound;
@@ -66,6 +68,8 @@ public sealed partial class UiEventSystem
         }
         if (Focused is { IsActiveAndEnabled: false })
             Focus(null);
+        if (YieldToAds())
+            return;
         UpdatePointer();
         Navigate();
         RunShortcuts();

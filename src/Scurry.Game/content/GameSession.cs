@@ -1,5 +1,7 @@
 using Scurry.Engine.Scenes;
+using Scurry.Game.Ads;
 using Scurry.Game.Screens;
+using Scurry.Game.Waypoints;
 
 namespace Scurry.Game.Content;
 
@@ -16,6 +18,7 @@ public static class GameSession
     public static void Install(GameRuntime runtime)
     {
         ResetStatics();
+        runtime.Ads.HouseAds = HouseAds.Lines;
         runtime.Scenes.Register(MenuScene, Content.MenuScene.Build);
         runtime.Scenes.Register(LevelScene, Content.LevelScene.Build);
     }
@@ -27,6 +30,7 @@ public static class GameSession
         Menu_Code.lvl_number = 0;
         Play_Screen.Number = 0;
         Play_Screen.scene = 0;
+        WaypointSystem.Instance = null;
     }
 
     /// <summary>The four screen statics by name, in a fixed order, for the headless state line.</summary>

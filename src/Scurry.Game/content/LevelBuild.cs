@@ -3,6 +3,7 @@ using Scurry.Engine.Rendering;
 using Scurry.Engine.Scenes;
 using Scurry.Engine.UI;
 using Scurry.Game.Players;
+using Scurry.Game.Screens;
 
 namespace Scurry.Game.Content;
 
@@ -54,4 +55,7 @@ internal sealed class LevelBuild(Scene scene)
 
     /// <summary>The level's audio source: music, and the screens' clicks.</summary>
     public AudioSource? Audio { get; set; }
+
+    /// <summary>The in-level controller.</summary>
+    public Play_Screen? Screens { get; set; }
 }

@@ -39,6 +39,7 @@ public static partial class LevelScene
         AddMissions(level);
         AddCameraClearance(level);
         AddAudio(level);
+        AddScreens(level);
         OnScreenLayout.Build(scene);
     }
 
@@ -72,11 +73,11 @@ public static partial class LevelScene
             p.health_ful = level.HealthFull;
             p.No_Nuts = level.NoNuts;
         });
-        squirrel.AddComponent<DamageManager>(d => d.deadbody = [CreateDeadBody(fur)]);
+        squirrel.AddComponent<DamageManager>(d => d.deadbody = [CreateDeadBody(ChosenFur(level))]);
         level.Squirrel = squirrel;
     }
 
-    /// <summary>The dead squirrel: the live one's bones, posed at death by the damage manager, in <paramref name="fur"/> (the live one's, so a reskin dresses both).</summary>
+    /// <summary>The dead squirrel: the live one's bones, posed at death by the damage manager, in <paramref name="fur"/>.</summary>
     internal static SceneObject CreateDeadBody(Material? fur = null)
     {
         var body = SceneObject.CreateTemplate(DeadBodyName);

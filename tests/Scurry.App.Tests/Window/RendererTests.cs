@@ -37,6 +37,25 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(casts, shadow < open * 0.8);
     }
 
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Fog_hides_the_distance_in_its_colour_only_when_switched_on(bool fog)
+    {
+        var (picture, camera) = Draw(scene =>
+        {
+            scene.RenderSettings.Fog = fog;
+            scene.RenderSettings.FogColor = new Vector3(0.8f, 0.2f, 0.8f);
+            scene.RenderSettings.FogStart = 1f;
+            scene.RenderSettings.FogEnd = 10f;
+        });
+
+        // The floor is 12 m below the camera, past the fog's end.
+        var (r, g, b) = picture[Pixel(camera, picture, OpenFloorAt)];
+        var purple = r > g + 80 && b > g + 80;
+        Assert.Equal(fog, purple);
+    }
+
     [WindowFact]
     public void Static_scenery_is_merged_once_and_again_only_when_it_changes()
     {

@@ -43,17 +43,23 @@ public sealed class DeadBodyTests
         SamePose(level.Squirrel, body, LevelScene.CreateDeadBody(), SquirrelRig.Bones);
     }
 
-    [Fact]
-    public void The_dead_squirrel_wears_the_live_squirrels_fur_whatever_it_was_changed_to()
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 2)]
+    [InlineData(4, 4)]
+    // Out of the range of squirrels, the model keeps the fur the scene gave it, and so does the body.
+    [InlineData(7, 0)]
+    [InlineData(-1, 0)]
+    public void The_dead_squirrel_wears_the_chosen_squirrels_fur_as_the_live_one_does(int selected, int fur)
     {
-        using var level = new LevelFixture();
+        using var level = new LevelFixture(g => g.Prefs.SetInt("selectedsquirrel", selected));
         level.Game.Frames(1);
-        var golden = SquirrelFur.Texture(4);
-        level.Squirrel.GetComponentInChildren<MeshRenderer>()!.Material.MainTexture = golden;
+        var live = level.Squirrel.GetComponentInChildren<MeshRenderer>()!.Material.MainTexture!;
         level.Game.FrameWith(() => level.Damage.Dead(0));
 
         var body = Assert.Single(level.DeadBodies());
-        Assert.All(body.GetComponentsInChildren<MeshRenderer>(), r => Assert.Same(golden, r.Material.MainTexture));
+        Assert.Equal(SquirrelFur.Texture(fur).Pixels, live.Pixels);
+        Assert.All(body.GetComponentsInChildren<MeshRenderer>(), r => Assert.Equal(live.Pixels, r.Material.MainTexture!.Pixels));
     }
 
     public static TheoryData<string> Creatures() => [.. CreatureModels.All().Select(m => m.Name)];

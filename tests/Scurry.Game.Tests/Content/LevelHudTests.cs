@@ -1,4 +1,6 @@
+using Scurry.Engine.Scenes;
 using Scurry.Engine.UI;
+using Scurry.Game.Content;
 using Scurry.Game.Tests.Player;
 
 namespace Scurry.Game.Tests.Content;
@@ -30,7 +32,7 @@ public sealed class LevelHudTests
         level.Game.Frames(1);
         var controls = level.Game.Scene.Objects
             .Where(o => o.GetComponent<Button>() is not null || o.GetComponent<OnScreenButton>() is not null)
-            .Select(o => (o.Name, Shortcut: o.GetComponent<Button>()?.Shortcut, Rect: o.GetComponent<RectTransform>()!.GetScreenRect(1280, 720)))
+            .Select(o => (o.Name, Shortcut: o.GetComponent<Button>()?.Shortcut, Screen: InLevelScreenOf(o), Rect: o.GetComponent<RectTransform>()!.GetScreenRect(1280, 720)))
             .ToList();
 
         foreach (var a in controls)
@@ -39,10 +41,21 @@ public sealed class LevelHudTests
             {
                 if (a.Name.CompareTo(b.Name) >= 0 || (a.Shortcut is not null && a.Shortcut == b.Shortcut))
                     continue;
+                // Two in-level screens are never up at once.
+                if (a.Screen is not null && b.Screen is not null && a.Screen != b.Screen)
+                    continue;
                 var overlap = a.Rect.X < b.Rect.X + b.Rect.Width && b.Rect.X < a.Rect.X + a.Rect.Width
                     && a.Rect.Y < b.Rect.Y + b.Rect.Height && b.Rect.Y < a.Rect.Y + a.Rect.Height;
                 Assert.False(overlap, $"{a.Name} overlaps {b.Name}");
             }
         }
+    }
+
+    private static string? InLevelScreenOf(SceneObject obj)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+            if (LevelScene.ScreenNames.Contains(t.Name))
+                return t.Name;
+        return null;
     }
 }

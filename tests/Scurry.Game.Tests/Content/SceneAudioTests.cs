@@ -15,7 +15,8 @@ public sealed class SceneAudioTests
         using var game = new GameHarness().Start(sceneIndex);
         game.Frames(1);
 
-        var play = Assert.Single(game.Runtime.Audio.Requests);
+        // The screens set the music's volume from the store too; one voice is started.
+        var play = Assert.Single(game.Runtime.Audio.Requests, r => r.Kind == PlayKind.Play);
         Assert.Equal((PlayKind.Play, SceneAudio.ObjectName, "music", true), (play.Kind, play.Source, play.Clip!.Name, play.Loop));
     }
 }

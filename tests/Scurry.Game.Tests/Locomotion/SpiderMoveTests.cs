@@ -122,4 +122,21 @@ public sealed class SpiderMoveTests
         rig.Game.Frames(2);
         Assert.DoesNotContain(rig.Game.LogSink.Lines, l => l.Text == Spider.ScaleWarning);
     }
+
+    [Fact]
+    public void Without_the_squirrels_vitals_walking_moves_but_drinks_nothing_and_the_frame_tick_stops_at_the_water()
+    {
+        using var rig = new SpiderRig(configure: s => s.walkSpeed = 10f);
+        rig.Spider.Enabled = true;
+        rig.Game.Frames(1);
+        var start = rig.Creature.Position;
+        rig.Spider.walk(Vector3.UnitZ);
+        Assert.True(rig.Creature.Position.Z > start.Z);
+        var anim = rig.Spider.anim!;
+        Assert.True(anim.GetBool("walk"));
+        rig.Game.Frames(3);
+        // A frame tick that went on would have mirrored the flags and cleared "walk" for a creature standing still.
+        Assert.True(anim.GetBool("walk"));
+        Assert.False(rig.Spider.Idle);
+    }
 }

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Scurry.Engine.Input;
+using Scurry.Engine.Rendering;
+using Scurry.Engine.Scenes;
+using Scurry.Engine.UI;
+using Scurry.Game.Ads;
+using Scurry.Game.Missions;
+using Scurry.Game.Screens;
+using Scurry.Game.State;
+
+namespace Scurry.Game.Content;
+
+/// <summary>The in-level screens (play, pause, clear, fail), their controller, the level containers and the banner slot.</summary>
+public static partial class LevelScene
+{
+    /// <summary>The in-level controller's object.</summary>
+    public const string ScreensName = "Screens";
+
+    /// <summary>The screens by index, as their objects are named.</summary>
+    public static readonly string[] ScreenNames = ["Play_screen", "Pause_screen", "Clear_screen", "Fail_screen"];
+
+    /// <summary>The pause button on the play screen; the pause key presses it.</summary>
+    public const string PauseButtonName = "Pause_btn";
+
+    /// <summary>The resume button on the pause screen; the pause key presses it too.</summary>
+    public const string ResumeButtonName = "Resume_btn";
+
+    /// <summary>The retry buttons on the pause and fail screens.</summary>
+    public const string RetryButtonName = "Retry_btn";
+
+    /// <summary>The back-to-menu buttons on the pause and fail screens.</summary>
+    public const string HomeButtonName = "Home_btn";
+
+    /// <summary>The continue button on the clear screen.</summary>
+    public const string ContinueButtonName = "Continue_btn";
+
+    /// <summary>The game timer's label.</summary>
+    public const string TimerName = "Game_timer";
+
+    /// <summary>The objective's label, typed out at the level's start.</summary>
+    public const string ObjectiveName = "Objective";
+
+    /// <summary>The nut count's label.</summary>
+    public const string NutCountName = "Nut_count";
+
+    /// <summary>The banner slot, where the banner component goes.</summary>
+    public const string BannerSlotName = "Rectangular_Banner";
+
+    /// <summary>Seconds between the objective's letters as it is typed.</summary>
+    internal const float ObjectiveLetterPause = 0.05f;
+
+    /// <summary>The name of level container <paramref name="level"/> (a level index): "Level_1" for index 0.</summary>
+    public static string LevelContainerName(int level) => $"Level_{level + 1}";
+
+    private static void AddScreens(LevelBuild level)
+    {
+        var scene = level.Scene;
+        // Created before the typewriter, so that its start writes the objective the typewriter then types.
+        var controller = scene.CreateObject(ScreensName).AddComponent<Play_Screen>();
+        controller.SceneObject.AddComponent<Canvas>(c => c.SortOrder = 10);
+        var play = Screen(controller, 0);
+        var pause = Screen(controller, 1);
+        var clear = Screen(controller, 2);
+        var fail = Screen(controller, 3);
+
+        ScreenButton(play, PauseButtonName, "Pause", AnchorPreset.TopRight, new Vector2(-24f, -16f), controller, "Onclick_Playscreen", InLevelScreen.Pause)
+            .Shortcut = InputNames.Pause;
+        var timer = Text(play, TimerName, AnchorPreset.Top, new Vector2(160f, 44f), new Vector2(0f, -12f), 34f);
+        // The backdrop is the label's parent, so that it is drawn under the text.
+        var box = play.CreateChild("Objective_box");
+        box.AddComponent<RectTransform>().Place(AnchorPreset.Top, new Vector2(640f, 60f), new Vector2(0f, -64f));
+        box.AddComponent<Image>(i => i.Color = new Vector4(0f, 0f, 0f, 0.4f));
+        var objective = Text(box, ObjectiveName, AnchorPreset.Stretch, new Vector2(-16f, 0f), Vector2.Zero, 17f);
+        objective.SceneObject.AddComponent<text_typer>(t =>
+        {
+            // Quicker than the typewriter's own pause: an objective of a hundred letters and more is out in seconds.
+            t.letterPause = ObjectiveLetterPause;
+            t.audio_source = level.Audio;
+            t.type_sound = level.Sounds?.TypeBlip;
+        });
+        Text(play, "Nuts_caption", AnchorPreset.TopLeft, new Vector2(64f, 26f), new Vector2(24f, -88f), 18f, "Nuts:").Alignment = TextAlignment.MiddleLeft;
+        var nuts = Text(play, NutCountName, AnchorPreset.TopLeft, new Vector2(196f, 26f), new Vector2(88f, -88f), 18f);
+        nuts.Alignment = TextAlignment.MiddleLeft;
+
+        Panel(pause, "Paused");
+        PanelButton(pause, ResumeButtonName, "Resume", 0, controller, "Onclick_Playscreen", InLevelScreen.Play).Shortcut = InputNames.Pause;
+        PanelButton(pause, RetryButtonName, "Retry", 1, controller, nameof(Play_Screen.Reload_scen));
+        PanelButton(pause, HomeButtonName, "Home", 2, controller, nameof(Play_Screen.Home));
+
+        Panel(clear, "Level Clear!");
+        Text(clear, "Clear_reward", AnchorPreset.Center, new Vector2(440f, 40f), new Vector2(0f, 60f), 24f, "+50 coins");
+        PanelButton(clear, ContinueButtonName, "Continue", 1, controller, nameof(Play_Screen.Level_Clear_next));
+
+        Panel(fail, "Level Failed");
+        PanelButton(fail, RetryButtonName, "Retry", 0, controller, nameof(Play_Screen.Reload_scen));
+        PanelButton(fail, HomeButtonName, "Home", 1, controller, nameof(Play_Screen.Home));
+
+        controller.PlayScreen = [play, pause, clear, fail];
+        controller.gametimertext = timer;
+        controller.objective_text = objective;
+        controller.Playerscreen_coins = nuts;
+        controller.levels = [.. Enumerable.Range(0, LevelObjectives.Count).Select(i => scene.CreateObject(LevelContainerName(i)))];
+        controller.player = level.Squirrel?.Transform.Find(SquirrelRig.Model)?.SceneObject;
+        controller.Selected_squirrel = SquirrelFur.All();
+        controller.audio_source = level.Audio;
+        controller.button_click_play = level.Sounds?.Click;
+        var slot = scene.CreateObject(BannerSlotName);
+        // The level's view goes with the level: a retry or the way home would otherwise leave one behind each time,
+        // still showing if the fail screen had it up.
+        slot.AddComponent<Banner>(b => b.bannerOnAllScenes = false);
+        controller.Rectangular_Banner = slot;
+        level.Screens = controller;
+    }
+
+    // The in-level controller skins the live model with the chosen squirrel and gives it its own material, so
+    // the dead body, a template the controller never sees, is made in the chosen fur here, as the controller picks it.
+    private static Material ChosenFur(LevelBuild level)
+    {
+        var chosen = level.Scene.Runtime.Prefs.GetInt(StoreKeys.SelectedSquirrel);
+        return SquirrelRig.FurMaterial((uint)chosen < SquirrelFur.Count ? chosen : 0);
+    }
+
+    private static SceneObject Screen(Play_Screen controller, int index)
+    {
+        var screen = controller.SceneObject.CreateChild(ScreenNames[index]);
+        screen.AddComponent<RectTransform>().SetAnchor(AnchorPreset.Stretch);
+        // Only the play screen is up before the controller's first tick, so that one key press cannot reach two screens.
+        screen.SetActive(index == InLevelScreen.Play);
+        return screen;
+    }
+}

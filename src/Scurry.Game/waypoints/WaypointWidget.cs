@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Numerics;
+using Scurry.Engine.Rendering;
+using Scurry.Engine.Scenes;
+using Scurry.Engine.UI;
+
+namespace Scurry.Game.Waypoints;
+
+/// <summary>
+/// A marker widget of one waypoint, placed by its local position under the system's object read as a normalised
+/// screen point: fades with the distance falloff and the display style, and writes the label, distance and timer.
+/// </summary>
+public abstract partial class WaypointWidget : Component
+{
+    private Texture? m_Icon;
+    private Label? m_Label;
+    private Label? m_Distance;
+    private Label? m_Timer;
+
+    /// <summary>The waypoint shown; none until <see cref="Init"/>.</summary>
+    protected Waypoint? m_Waypoint;
+
+    /// <summary>Kept for the template's sake; nothing reads it.</summary>
+    protected Waypoint.Display m_Display;
+
+    /// <summary>The widget's own transform, set by <see cref="Init"/>.</summary>
+    protected Transform? m_CachedTransform;
+
+    /// <summary>The current opacity factor.</summary>
+    protected float m_AlphaFactor;
+
+    /// <summary>The icon the widget carries: the template's until a waypoint's replaces it.</summary>
+    public Texture? Icon { get => m_Icon; set => m_Icon = value; }
+
+    /// <summary>Shows the waypoint's label; on a child object.</summary>
+    public Label? Label { get => m_Label; set => m_Label = value; }
+
+    /// <summary>Shows the waypoint's distance; on a child object.</summary>
+    public Label? Distance { get => m_Distance; set => m_Distance = value; }
+
+    /// <summary>Shows the waypoint's timer as minutes:seconds; on a child object.</summary>
+    public Label? Timer { get => m_Timer; set => m_Timer = value; }
+
+    /// <summary>The waypoint shown, if any.</summary>
+    public Waypoint? Waypoint => m_Waypoint;
+
+    /// <summary>The current opacity factor: distance falloff times display-style alpha.</summary>
+    public float AlphaFactor => m_AlphaFactor;
+
+    /// <summary>Takes the waypoint to show; its start hook calls it once, right after parenting the clone.</summary>
+    public virtual void Init(Waypoint waypoint)
+    {
+        m_Waypoint = waypoint;
+        m_CachedTransform = Transform;
+    }
+
+    /// <summary>The distance text: whole metres with digit grouping, "1,234m".</summary>
+    public static string FormatDistance(float distance) => string.Format(CultureInfo.InvariantCulture, "{0:N0}m", distance);
+
+    /// <summary>The timer text: minutes as needed, seconds in two digits, "2:05"; a time below 0 reads "-1:59".</summary>
+    public static string FormatTimer(float timer)
+    {
+        var minutes = (int)MathF.Floor(timer / 60f);
+        var seconds = (int)MathF.Floor(timer - (minutes * 60f));
+        return string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", minutes, seconds);
+    }
+
+    protected override void Awake()
+    {
+        // Clones share their template's label materials; each live widget colours its own.
+        OwnMaterial(m_Label);
+        OwnMaterial(m_Distance);
+        OwnMaterial(m_Timer);
+    }
+
+    protected override void FrameTick()
+    {
+        if (m_Waypoint is not { } waypoint || WaypointSystem.Instance is not { } system)
+            return;
+        m_AlphaFactor = system.DistanceFalloffAlpha(waypoint.Distance) * waypoint.DisplayStyleAlpha();
+        if (m_Icon is not null)
+            m_Icon = waypoint.Icon;
+        var font = waypoint.FontColor;
+        var color = font with { W = font.W * m_AlphaFactor };
+        Write(m_Label, waypoint.Label, color);
+        Write(m_Distance, FormatDistance(waypoint.Distance), color);
+        Write(m_Timer, FormatTimer(waypoint.Timer), color);
+    }
+
+    /// <summary>Places the widget for the target's normalised screen position.</summary>
+    protected abstract void Position(Vector3 screenPos);
+
+    /// <summary>Shows or hides the label objects; the icon is left alone.</summary>
+    protected virtual void Enable(bool enable)
+    {
+        m_Label?.SceneObject.SetActive(enable);
+        m_Distance?.SceneObject.SetActive(enable);
+        m_Timer?.SceneObject.SetActive(enable);
+    }
+
+    private static void Write(Label? label, string text, Vector4 color)
+    {
+        if (label is null)
+            return;
+        label.Text = text;
+        label.Material.Color = color;
+    }
+
+    private static void OwnMaterial(Label? label)
+    {
+        if (label is null)
+            return;
+        var shared = label.Material;
+        label.Material = new Material(shared.Color, shared.MainTexture, shared.Name) { UvScroll = shared.UvScroll, Diffuse = shared.Diffuse };
+    }
+}

@@ -1,0 +1,47 @@
+using Scurry.Engine.Ads;
+using Scurry.Game.Content;
+using Scurry.Game.State;
+using Scurry.Game.Tests.Player;
+
+namespace Scurry.Game.Tests.Ads;
+
+[Collection("statics")]
+public sealed class RewardedVideoTests
+{
+    [Fact]
+    public void A_watched_rewarded_video_in_the_level_pays_the_squirrels_seventy_coins_once_and_a_failed_one_nothing()
+    {
+        using var level = new LevelFixture();
+        var game = level.Game;
+        game.Prefs.SetInt(StoreKeys.Coins, 5);
+        var video = AdContent.RewardedVideo(game.Scene, level.Player, nameof(Players.Player.watchvideo));
+        game.Frames(180);
+
+        game.FrameWith(video.ShowRewardedAd);
+        game.Frames(180);
+        Assert.Equal(5, game.Prefs.GetInt(StoreKeys.Coins));
+        game.Runtime.Ui.Click(AdsService.CloseButtonName);
+        Assert.Equal(75, game.Prefs.GetInt(StoreKeys.Coins));
+
+        game.Frames(180);
+        game.FrameWith(video.ShowRewardedAd);
+        game.Runtime.Ads.Rewarded.Fail(new AdError("gone"));
+        game.Runtime.Ads.Enabled = false;
+        game.FrameWith(video.ShowRewardedAd);
+        Assert.Equal(75, game.Prefs.GetInt(StoreKeys.Coins));
+    }
+
+    [Fact]
+    public void The_slot_and_break_helpers_make_the_objects_the_screens_look_for()
+    {
+        using var level = new LevelFixture();
+        var scene = level.Game.Scene;
+
+        var banner = AdContent.BannerSlot(scene);
+        var adBreak = AdContent.AdBreak(scene);
+
+        Assert.Same(banner.SceneObject, scene.Find(AdContent.BannerSlotName));
+        Assert.False(adBreak.SceneObject.ActiveSelf);
+        Assert.Null(scene.Find(AdContent.AdBreakName));
+    }
+}
