@@ -1,9 +1,9 @@
 using System.Numerics;
+using Scurry.Engine.Ads;
 using Scurry.Engine.Input;
 using Scurry.Engine.Rendering;
 using Scurry.Engine.Scenes;
 using Scurry.Engine.UI;
-using Scurry.Game.Ads;
 using Scurry.Game.Missions;
 using Scurry.Game.Screens;
 using Scurry.Game.State;
@@ -43,8 +43,8 @@ public static partial class LevelScene
     /// <summary>The nut count's label.</summary>
     public const string NutCountName = "Nut_count";
 
-    /// <summary>The banner slot, where the banner component goes.</summary>
-    public const string BannerSlotName = "Rectangular_Banner";
+    /// <summary>The clear screen's button that plays a rewarded video for coins.</summary>
+    public const string RewardButtonName = "Reward_btn";
 
     /// <summary>Seconds between the objective's letters as it is typed.</summary>
     internal const float ObjectiveLetterPause = 0.05f;
@@ -90,6 +90,8 @@ public static partial class LevelScene
         Panel(clear, "Level Clear!");
         Text(clear, "Clear_reward", AnchorPreset.Center, new Vector2(440f, 40f), new Vector2(0f, 60f), 24f, "+50 coins");
         PanelButton(clear, ContinueButtonName, "Continue", 1, controller, nameof(Play_Screen.Level_Clear_next));
+        var video = AdContent.RewardedVideo(scene, controller, nameof(Play_Screen.reward), controller.Transform);
+        PanelButton(clear, RewardButtonName, "Watch a video: +50 coins", 2, video, nameof(RewardedAd.ShowRewardedAd));
 
         Panel(fail, "Level Failed");
         PanelButton(fail, RetryButtonName, "Retry", 0, controller, nameof(Play_Screen.Reload_scen));
@@ -104,11 +106,11 @@ public static partial class LevelScene
         controller.Selected_squirrel = SquirrelFur.All();
         controller.audio_source = level.Audio;
         controller.button_click_play = level.Sounds?.Click;
-        var slot = scene.CreateObject(BannerSlotName);
+        var banner = AdContent.BannerSlot(scene);
         // The level's view goes with the level: a retry or the way home would otherwise leave one behind each time,
         // still showing if the fail screen had it up.
-        slot.AddComponent<Banner>(b => b.bannerOnAllScenes = false);
-        controller.Rectangular_Banner = slot;
+        banner.bannerOnAllScenes = false;
+        controller.Rectangular_Banner = banner.SceneObject;
         level.Screens = controller;
     }
 

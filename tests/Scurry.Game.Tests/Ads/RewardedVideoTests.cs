@@ -8,6 +8,8 @@ namespace Scurry.Game.Tests.Ads;
 [Collection("statics")]
 public sealed class RewardedVideoTests
 {
+    private const int EmptyScene = 9;
+
     [Fact]
     public void A_watched_rewarded_video_in_the_level_pays_the_squirrels_seventy_coins_once_and_a_failed_one_nothing()
     {
@@ -34,8 +36,11 @@ public sealed class RewardedVideoTests
     [Fact]
     public void The_slot_and_break_helpers_make_the_objects_the_screens_look_for()
     {
-        using var level = new LevelFixture();
-        var scene = level.Game.Scene;
+        // An empty scene: the level scene has its own banner slot already.
+        using var game = new GameHarness();
+        game.Runtime.Scenes.Register(EmptyScene, _ => { });
+        game.Start(EmptyScene);
+        var scene = game.Scene;
 
         var banner = AdContent.BannerSlot(scene);
         var adBreak = AdContent.AdBreak(scene);

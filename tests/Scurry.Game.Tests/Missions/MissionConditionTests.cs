@@ -205,11 +205,11 @@ public sealed class MissionConditionTests
         level.Game.Frames(1);
         Assert.All(new[] { InLevelScreen.Pause, InLevelScreen.Clear, InLevelScreen.Fail }, screen =>
         {
-            Screens.Play_Screen.Number = screen;
+            Game.Screens.Play_Screen.Number = screen;
             level.Game.Frames(1);
             Assert.False(level.Mission.waypoint!.ActiveSelf);
         });
-        Screens.Play_Screen.Number = InLevelScreen.Play;
+        Game.Screens.Play_Screen.Number = InLevelScreen.Play;
         level.Game.Frames(1);
         Assert.True(level.Mission.waypoint!.ActiveSelf);
     }

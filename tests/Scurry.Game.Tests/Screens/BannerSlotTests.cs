@@ -13,7 +13,7 @@ public sealed class BannerSlotTests
     // The banner asks for its view 2 s after start and the view loads half a second later: 160 frames cover both.
     private const int ViewReadyFrames = 160;
 
-    private static Banner Slot(LevelScreens level) => level.Game.Object(LevelScene.BannerSlotName).GetComponent<Banner>()!;
+    private static Banner Slot(LevelScreens level) => level.Game.Object(AdContent.BannerSlotName).GetComponent<Banner>()!;
 
     [Fact]
     public void On_the_play_screen_the_slot_is_down_and_its_banner_switched_off()

@@ -1,3 +1,4 @@
+using Scurry.Engine.Ads;
 using Scurry.Engine.Audio;
 using Scurry.Game.Content;
 using Scurry.Game.Screens;
@@ -81,6 +82,23 @@ public sealed class LeavingTheLevelTests
         level.Game.FrameWith(level.Controller.reward);
 
         Assert.Equal(107, level.Game.Prefs.GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_rewarded_video_watched_from_the_clear_screen_pays_50_coins()
+    {
+        using var level = new LevelScreens(g => g.Prefs.SetInt("coins", 10));
+        // The service has its first rewarded ad 3 s after it starts.
+        level.Game.Frames(180);
+        level.Game.FrameWith(level.Controller.Clear);
+
+        level.Game.FrameWith(() => level.Game.Runtime.Ui.Click(LevelScene.RewardButtonName));
+        level.Game.Frames(180);
+        Assert.Equal(10, level.Game.Prefs.GetInt("coins"));
+        level.Game.FrameWith(() => level.Game.Runtime.Ui.Click(AdsService.CloseButtonName));
+
+        Assert.Equal(60, level.Game.Prefs.GetInt("coins"));
+        Assert.Equal(GameSession.LevelScene, level.Game.Scene.Index);
     }
 
     [Theory]
