@@ -20,9 +20,6 @@ public static partial class LevelScene
     /// <summary>The mission waypoint marker's object, placed on the chosen level's target.</summary>
     public const string WaypointName = "waypoint";
 
-    /// <summary>The name of level container <paramref name="level"/> (a level index): "Level_1" for index 0.</summary>
-    public static string LevelContainer(int level) => $"Level_{level + 1}";
-
     private static readonly Vector3 ZoneSize = new(2.2f, 1f, 2.2f);
 
     private static void AddMissions(LevelBuild level)
@@ -39,18 +36,18 @@ public static partial class LevelScene
             var plan = LevelPlans.All[i];
             var start = scene.CreateObject($"Start_{i + 1}", starts.Transform);
             start.Transform.Position = GroundPoint(level, plan.Start) + Vector3.UnitY * lift;
-            containers[i] = scene.FindIncludingInactive(LevelContainer(i)) ?? scene.CreateObject(LevelContainer(i));
+            // The in-level controller's containers, which it activates by the chosen level.
+            containers[i] = scene.FindIncludingInactive(LevelContainerName(i)) ?? scene.CreateObject(LevelContainerName(i));
             foreach (var line in plan.Lines)
                 AddLine(level, containers[i], line).Transform.SetParent(containers[i].Transform);
             BindFeeding(containers[i]);
         }
         level.Home!.AddComponent<Home>();
-        var waypoint = scene.CreateObject(WaypointName);
-        if ((uint)chosen < (uint)containers.Length)
-            waypoint.Transform.Position = In(containers[chosen], LevelPlans.All[chosen].Target, scene)?.Transform.Position ?? Vector3.Zero;
+        var waypoint = AddMissionWaypoint(level, containers, chosen);
         var hud = level.Hud!;
         var mission = scene.CreateObject(MissionName).AddComponent<level1>(m =>
         {
+            m.play_Screen = level.Screens;
             m.waypoint = waypoint;
             m.level_start_position = [.. starts.Transform.Children.Select(t => t.SceneObject)];
             m.Player = squirrel;
@@ -68,6 +65,20 @@ public static partial class LevelScene
             buttons.Enter_home = AddPrompt(hud, "Enter_home", "Home: drop food here for a nut");
         }
         squirrel.AddComponent<fog>();
+    }
+
+    // The marker on the chosen level's target, with the arrow in the colour its objective names.
+    private static SceneObject AddMissionWaypoint(LevelBuild level, SceneObject[] containers, int chosen)
+    {
+        var scene = level.Scene;
+        var waypoint = scene.CreateObject(WaypointName);
+        WaypointContent.AddSystem(scene, level.Squirrel);
+        if ((uint)chosen >= (uint)containers.Length)
+            return waypoint;
+        var plan = LevelPlans.All[chosen];
+        waypoint.Transform.Position = In(containers[chosen], plan.Target, scene)?.Transform.Position ?? Vector3.Zero;
+        WaypointContent.AddWaypoint(waypoint, plan.Label, WaypointContent.OnScreenTemplate(), WaypointContent.OffScreenTemplate(), plan.Arrow);
+        return waypoint;
     }
 
     private static void Wire(level1 m, SceneObject[] levels, Scene scene)

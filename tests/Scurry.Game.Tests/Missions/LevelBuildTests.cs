@@ -19,7 +19,7 @@ public sealed class LevelBuildTests
         level.Game.Frames(1);
 
         for (var i = 0; i < LevelPlans.All.Length; i++)
-            Assert.Equal(i == index, level.Game.Object(LevelScene.LevelContainer(i)).ActiveSelf);
+            Assert.Equal(i == index, level.Game.Object(LevelScene.LevelContainerName(i)).ActiveSelf);
         foreach (var line in LevelPlans.All[index].Lines)
         {
             var obj = level.Object(line.Name);
@@ -70,7 +70,7 @@ public sealed class LevelBuildTests
 
         Assert.Equal(InLevelScreen.Fail, MissionLevel.Screen);
         Assert.InRange(Flat(level.Level.Squirrel.Transform.Position - at), 0f, 0.3f);
-        Assert.All(Enumerable.Range(0, 10), i => Assert.False(level.Game.Object(LevelScene.LevelContainer(i)).ActiveSelf));
+        Assert.All(Enumerable.Range(0, 10), i => Assert.False(level.Game.Object(LevelScene.LevelContainerName(i)).ActiveSelf));
     }
 
     private static System.Numerics.Vector3 Ground(System.Numerics.Vector2 at) => new(at.X, WorldShape.Height(at.X, at.Y), at.Y);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scurry.Game.Creatures;
+using Scurry.Game.Screens;
 using Scurry.Game.State;
 
 namespace Scurry.Game.Tests.Missions;
@@ -205,11 +206,11 @@ public sealed class MissionConditionTests
         level.Game.Frames(1);
         Assert.All(new[] { InLevelScreen.Pause, InLevelScreen.Clear, InLevelScreen.Fail }, screen =>
         {
-            Game.Screens.Play_Screen.Number = screen;
+            Play_Screen.Number = screen;
             level.Game.Frames(1);
             Assert.False(level.Mission.waypoint!.ActiveSelf);
         });
-        Game.Screens.Play_Screen.Number = InLevelScreen.Play;
+        Play_Screen.Number = InLevelScreen.Play;
         level.Game.Frames(1);
         Assert.True(level.Mission.waypoint!.ActiveSelf);
     }

@@ -18,7 +18,8 @@ public sealed class LeavingTheLevelTests
     {
         using var level = new LevelScreens(g =>
         {
-            g.Prefs.SetInt("levelload", 2);
+            // A level whose mission writes no health at its start, so a reload leaves the store as it was.
+            g.Prefs.SetInt("levelload", 4);
             g.Prefs.SetInt("coins", 120);
         });
         level.Game.Frames(60);
@@ -36,7 +37,7 @@ public sealed class LeavingTheLevelTests
         level.Game.Frames(1);
         var again = level.Game.Object(LevelScene.ScreensName).GetComponent<Play_Screen>()!;
         Assert.Equal(360f, again.gametimer);
-        Assert.True(level.Game.Object(LevelScene.LevelContainerName(2)).ActiveSelf);
+        Assert.True(level.Game.Object(LevelScene.LevelContainerName(4)).ActiveSelf);
     }
 
     [Fact]
