@@ -20,6 +20,9 @@ public static partial class LevelScene
     /// <summary>The mission waypoint marker's object, placed on the chosen level's target.</summary>
     public const string WaypointName = "waypoint";
 
+    // Markers float above their target.
+    private const float MarkerLift = 1.6f;
+
     private static readonly Vector3 ZoneSize = new(2.2f, 1f, 2.2f);
 
     private static void AddMissions(LevelBuild level)
@@ -56,6 +59,17 @@ public static partial class LevelScene
             m.folw_btn = AddPrompt(hud, "folw_btn", "Bring her food");
         });
         Wire(mission, containers, scene);
+        if (mission.pointer is { } pointer)
+        {
+            // The pointer marks the partner until the squirrel reaches her: the script's own trigger stands there.
+            mission.Transform.Position = pointer.Transform.Position - Vector3.UnitY * MarkerLift;
+            mission.SceneObject.AddComponent<BoxCollider>(c =>
+            {
+                c.IsTrigger = true;
+                c.Center = new Vector3(0f, 1f, 0f);
+                c.Size = new Vector3(3f, 2f, 3f);
+            });
+        }
         // Only the chosen level's objects take part; the in-level controller activates the same one.
         for (var i = 0; i < containers.Length; i++)
             containers[i].SetActive(i == chosen);
@@ -147,7 +161,7 @@ public static partial class LevelScene
                 return feeding;
             case LevelLineKind.Marker:
                 var marker = scene.CreateObject(line.Name);
-                marker.Transform.Position = at + Vector3.UnitY * 1.6f;
+                marker.Transform.Position = at + Vector3.UnitY * MarkerLift;
                 marker.AddComponent<MeshRenderer>(r =>
                 {
                     r.Mesh = Primitives.Sphere(0.15f, 8, 6, new Vector4(0.3f, 0.55f, 1f, 1f));

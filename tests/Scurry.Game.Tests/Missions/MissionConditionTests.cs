@@ -214,4 +214,19 @@ public sealed class MissionConditionTests
         level.Game.Frames(1);
         Assert.True(level.Mission.waypoint!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(4, "partner_lvl5")]
+    [InlineData(6, "partner_lvl7")]
+    public void Reaching_the_partner_takes_the_pointer_away(int index, string partner)
+    {
+        using var level = new MissionLevel(index);
+        level.Game.Frames(1);
+        var pointer = level.Object("pointer");
+        Assert.True(pointer.ActiveInHierarchy);
+
+        level.Level.Squirrel.Transform.Position = level.Object(partner).Transform.Position + new Vector3(0.8f, 0.3f, 0f);
+        level.Game.Frames(5);
+        Assert.True(pointer.IsDestroyed);
+    }
 }

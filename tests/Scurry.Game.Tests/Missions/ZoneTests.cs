@@ -109,4 +109,29 @@ public sealed class ZoneTests
         level.Seconds(3f);
         Assert.Equal(InLevelScreen.Clear, MissionLevel.Screen);
     }
+
+    [Fact]
+    public void Two_foods_in_one_meal_both_feed_her_and_the_second_stops_when_the_first_is_finished()
+    {
+        using var level = new MissionLevel(5);
+        level.Game.Frames(1);
+        var zone = level.Object("Feeding_zone").GetComponent<Collect_food>()!;
+        var partner = level.Object("partner_lvl6").GetComponent<Partner>()!;
+        var food = level.DropFood(zone.Transform.Position, 2, height: 0.3f);
+        level.Seconds(0.3f);
+        var health = partner.Health;
+        var big = food[1].Transform.LocalScale.X;
+        // Three frames hold at least two physics steps; 30 a step for each of the four food colliders inside.
+        level.Game.Frames(3);
+        Assert.True(food[1].Transform.LocalScale.X < big);
+        Assert.True(partner.Health - health >= 30f * 4f * 2f, $"{partner.Health - health}");
+
+        food[0].Transform.LocalScale = new Vector3(0.05f);
+        level.Game.Frames(2);
+        Assert.True(food[0].IsDestroyed);
+        Assert.False(zone.eating);
+        var left = food[1].Transform.LocalScale;
+        level.Seconds(0.5f);
+        Assert.Equal(left, food[1].Transform.LocalScale);
+    }
 }
