@@ -90,40 +90,39 @@ public static partial class LevelScene
         if ((uint)chosen >= (uint)containers.Length)
             return waypoint;
         var plan = LevelPlans.All[chosen];
-        waypoint.Transform.Position = In(containers[chosen], plan.Target, scene)?.Transform.Position ?? Vector3.Zero;
+        waypoint.Transform.Position = In(containers[chosen], plan.Target)?.Transform.Position ?? Vector3.Zero;
         WaypointContent.AddWaypoint(waypoint, plan.Label, WaypointContent.OnScreenTemplate(), WaypointContent.OffScreenTemplate(), plan.Arrow);
         return waypoint;
     }
 
     private static void Wire(level1 m, SceneObject[] levels, Scene scene)
     {
-        m.last_point = In(levels[0], "last_point", scene);
-        m.Enemy_1 = In(levels[3], "Enemy_1", scene);
-        m.Enemy_2 = In(levels[3], "Enemy_2", scene);
-        m.partner_lvl5 = In(levels[4], "partner_lvl5", scene);
-        m.scor = In(levels[4], "scor", scene);
-        m.Clear_point = In(levels[4], "Clear_point", scene);
-        m.effect = In(levels[4], "effect", scene);
-        m.objec = In(levels[4], "objec", scene);
-        m.partner_lvl6 = In(levels[5], "partner_lvl6", scene);
-        m.partner_lvl7 = In(levels[6], "partner_lvl7", scene);
-        m.scorpion_1 = In(levels[6], "scorpion_1", scene);
-        m.scorpion_2 = In(levels[6], "scorpion_2", scene);
-        m.partner_lvl8 = In(levels[7], "partner_lvl8", scene);
-        m.last_point_lvl8 = In(levels[7], "last_point_lvl8", scene);
-        m.partner_lvl9 = In(levels[8], "partner_lvl9", scene);
-        m.partner_lvl10 = In(levels[9], "partner_lvl10", scene);
-        m.enemy_1 = In(levels[9], "enemy_1", scene);
-        m.enemy_2 = In(levels[9], "enemy_2", scene);
-        m.enemy_3 = In(levels[9], "enemy_3", scene);
+        m.last_point = In(levels[0], "last_point");
+        m.Enemy_1 = In(levels[3], "Enemy_1");
+        m.Enemy_2 = In(levels[3], "Enemy_2");
+        m.partner_lvl5 = In(levels[4], "partner_lvl5");
+        m.scor = In(levels[4], "scor");
+        m.Clear_point = In(levels[4], "Clear_point");
+        m.effect = In(levels[4], "effect");
+        m.objec = In(levels[4], "objec");
+        m.partner_lvl6 = In(levels[5], "partner_lvl6");
+        m.partner_lvl7 = In(levels[6], "partner_lvl7");
+        m.scorpion_1 = In(levels[6], "scorpion_1");
+        m.scorpion_2 = In(levels[6], "scorpion_2");
+        m.partner_lvl8 = In(levels[7], "partner_lvl8");
+        m.last_point_lvl8 = In(levels[7], "last_point_lvl8");
+        m.partner_lvl9 = In(levels[8], "partner_lvl9");
+        m.partner_lvl10 = In(levels[9], "partner_lvl10");
+        m.enemy_1 = In(levels[9], "enemy_1");
+        m.enemy_2 = In(levels[9], "enemy_2");
+        m.enemy_3 = In(levels[9], "enemy_3");
         // One pointer serves the script: the chosen level's own, when it has one.
         var chosen = scene.Runtime.Prefs.GetInt(StoreKeys.LevelLoad);
         m.pointer = (uint)chosen < (uint)levels.Length ? levels[chosen].Transform.Find("pointer")?.SceneObject : null;
     }
 
-    /// <summary>The object named <paramref name="name"/> in a level's container, else a scene object of that name.</summary>
-    private static SceneObject? In(SceneObject container, string name, Scene scene) =>
-        container.Transform.Find(name)?.SceneObject ?? scene.FindIncludingInactive(name);
+    /// <summary>The object named <paramref name="name"/> in a level's container.</summary>
+    private static SceneObject? In(SceneObject container, string name) => container.Transform.Find(name)?.SceneObject;
 
     private static SceneObject AddLine(LevelBuild level, SceneObject container, LevelLine line)
     {
