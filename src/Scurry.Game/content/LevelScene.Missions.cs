@@ -90,7 +90,9 @@ public static partial class LevelScene
         if ((uint)chosen >= (uint)containers.Length)
             return waypoint;
         var plan = LevelPlans.All[chosen];
-        waypoint.Transform.Position = In(containers[chosen], plan.Target)?.Transform.Position ?? Vector3.Zero;
+        // On the target itself, so that it follows a partner or an enemy that moves.
+        if (In(containers[chosen], plan.Target) is { } target)
+            waypoint.Transform.SetParent(target.Transform, worldPositionStays: false);
         WaypointContent.AddWaypoint(waypoint, plan.Label, WaypointContent.OnScreenTemplate(), WaypointContent.OffScreenTemplate(), plan.Arrow);
         return waypoint;
     }

@@ -31,7 +31,9 @@ public sealed class LevelBuildTests
         Assert.Equal(InLevelScreen.Play, MissionLevel.Screen);
         Assert.True(level.Mission.waypoint!.ActiveSelf);
         var target = level.Game.Scene.Find(LevelPlans.All[index].Target)!;
-        Assert.Equal(target.Transform.Position, level.Mission.waypoint.Transform.Position);
+        // On the target, so that it goes where a partner or an enemy goes.
+        Assert.Same(target.Transform, level.Mission.waypoint.Transform.Parent);
+        Assert.Equal(LevelPlans.All[index].Label, level.Mission.waypoint.GetComponent<Scurry.Game.Waypoints.Waypoint>()!.Label);
     }
 
     [Theory]
