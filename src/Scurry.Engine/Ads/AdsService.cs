@@ -28,6 +28,9 @@ public sealed partial class AdsService
 
     private readonly GameRuntime _runtime;
     private readonly List<BannerView> _banners = [];
+
+    // The views served this frame: a listener may create or destroy views while they are served.
+    private readonly List<BannerView> _serving = [];
     private int _serial;
     private bool _enabled = true;
 
@@ -94,8 +97,11 @@ public sealed partial class AdsService
     internal void Update()
     {
         var now = Now;
-        foreach (var banner in _banners.ToArray())
+        _serving.Clear();
+        _serving.AddRange(_banners);
+        foreach (var banner in _serving)
             banner.Update(now);
+        _serving.Clear();
         Interstitial.Update(now);
         Rewarded.Update(now);
         UpdatePointer();

@@ -16,9 +16,15 @@ public static class AdContent
     /// <summary>The rewarded video's object name.</summary>
     public const string RewardedVideoName = "RewardedVideo";
 
-    /// <summary>The banner slot with its <see cref="Banner"/> at the defaults (standard size, bottom centre).</summary>
-    public static Banner BannerSlot(Scene scene, Transform? parent = null) =>
-        scene.CreateObject(BannerSlotName, parent).AddComponent<Banner>();
+    /// <summary>The banner slot with its <see cref="Banner"/> (standard size, bottom centre), whose view goes with its scene.</summary>
+    public static Banner BannerSlot(Scene scene, Transform? parent = null)
+    {
+        var banner = scene.CreateObject(BannerSlotName, parent).AddComponent<Banner>();
+        // A view kept across scenes no longer hears the next scene's hide requests, so the menu's banner would stay
+        // over the play screen; each scene's slot makes its own view anyway.
+        banner.bannerOnAllScenes = false;
+        return banner;
+    }
 
     /// <summary>An inactive ad break; activating it shows an interstitial and stops the game until the ad goes.</summary>
     public static InterstitialAtBreaks AdBreak(Scene scene, Transform? parent = null)

@@ -26,8 +26,8 @@ public sealed class WindowMenuTests : IDisposable
         Assert.True(picture.Share(0, 0, 1, 0.15, Picture.IsSky) > 0.1, "no sky along the top");
         Assert.True(picture.Share(0, 0.6, 1, 1, Picture.IsGround) > 0.3, "no glade in the lower part");
         Assert.True(picture.Share(0.35, 0.3, 0.65, 0.8, Picture.IsFur) > 0.01, "no squirrel near the centre");
-        // The loading bar, 640 by 24 units 110 above the bottom of a 1280 by 720 layout, after 120 steps of 0.005.
-        var row = (int)(225 - 110 * 225 / 720.0);
+        // The loading bar, 640 by 24 units with its lower edge 110 above the bottom of a 1280 by 720 layout, after 120 steps of 0.005.
+        var row = (int)(225 - 122 * 225 / 720.0);
         Assert.InRange(picture.FillAlong(row, 100, 300, IsGold), 0.55, 0.65);
     }
 

@@ -1,4 +1,5 @@
 using Scurry.Engine.Ads;
+using Scurry.Game.Ads;
 using Scurry.Game.Content;
 using Scurry.Game.State;
 using Scurry.Game.Tests.Player;
@@ -34,6 +35,24 @@ public sealed class RewardedVideoTests
     }
 
     [Fact]
+    public void A_slots_banner_goes_with_its_scene_so_the_next_scene_shows_only_its_own()
+    {
+        using var game = new GameHarness();
+        game.Runtime.Scenes.Register(8, scene => AdContent.BannerSlot(scene));
+        game.Start(8);
+        game.Frames(160);
+        var first = game.Scene.FindFirst<Banner>()!.bannerAdView!;
+        Assert.True(first.IsVisible);
+
+        game.Runtime.Scenes.LoadScene(8);
+        game.Frames(1);
+        game.Scene.FindFirst<Banner>()!.HideBanner();
+
+        Assert.True(first.IsDestroyed);
+        Assert.Empty(game.Runtime.Ads.Banners);
+    }
+
+    [Fact]
     public void The_slot_and_break_helpers_make_the_objects_the_screens_look_for()
     {
         // An empty scene: the level scene has its own banner slot already.
@@ -46,6 +65,7 @@ public sealed class RewardedVideoTests
         var adBreak = AdContent.AdBreak(scene);
 
         Assert.Same(banner.SceneObject, scene.Find(AdContent.BannerSlotName));
+        Assert.False(banner.bannerOnAllScenes);
         Assert.False(adBreak.SceneObject.ActiveSelf);
         Assert.Null(scene.Find(AdContent.AdBreakName));
     }

@@ -77,7 +77,7 @@ public sealed class GameTimerTests
     public void A_time_bool_written_from_outside_lasts_only_one_tick()
     {
         using var level = new LevelScreens();
-        // After the first frame: the mission's start puts the level on play.
+        // After the level's start, which puts the play screen up.
         level.Game.Frames(1);
         level.Game.FrameWith(() => Play_Screen.Number = InLevelScreen.Fail);
         level.Game.Frames(1);

@@ -18,7 +18,7 @@ public sealed class LeavingTheLevelTests
     {
         using var level = new LevelScreens(g =>
         {
-            // A level whose mission writes no health at its start, so a reload leaves the store as it was.
+            // A level whose mission writes nothing to the store at its start, so the store shows what retry writes.
             g.Prefs.SetInt("levelload", 4);
             g.Prefs.SetInt("coins", 120);
         });

@@ -29,7 +29,6 @@ public sealed class PlayScreenTests
     public void An_index_past_the_screens_leaves_none_up()
     {
         using var level = new LevelScreens();
-        // After the first frame: the mission's start puts the level on play.
         level.Game.Frames(1);
         level.Game.FrameWith(() => Play_Screen.Number = 5);
 
