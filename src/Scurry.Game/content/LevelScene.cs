@@ -34,6 +34,7 @@ public static partial class LevelScene
         AddSquirrel(level);
         AddLocomotion(level);
         AddCreatures(level);
+        AddAmbient(level);
         AddItemHandling(level);
         AddDrinking(level);
         AddMissions(level);
