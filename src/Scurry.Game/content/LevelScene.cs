@@ -37,10 +37,10 @@ public static partial class LevelScene
         AddAmbient(level);
         AddItemHandling(level);
         AddDrinking(level);
-        AddMissions(level);
         AddCameraClearance(level);
         AddAudio(level);
         AddScreens(level);
+        AddMissions(level);
         OnScreenLayout.Build(scene);
     }
 
