@@ -17,6 +17,9 @@ public static class AmbientCreatures
     /// <summary>Seconds of one cycle of the "idle" clip.</summary>
     private const float IdleSeconds = 3f;
 
+    /// <summary>The ants are drawn larger than life, so that they show at a distance beside the squirrel.</summary>
+    private const float AntScale = 1.6f;
+
     /// <summary>The ant's two skins, made once per scene so that every ant in a skin draws with the others.</summary>
     public static Material[] AntSkins() => AntModel.Skins();
 
@@ -30,7 +33,7 @@ public static class AmbientCreatures
         var model = AntModel.Create(skin);
         var ant = scene.CreateObject(name);
         ant.Transform.Position = position;
-        model.Build(ant);
+        model.Build(ant).Transform.LocalScale = new Vector3(AntScale);
         var controller = model.CreateController();
         var clips = ant.AddComponent<ClipPlayer>(c => c.Bones = [.. model.Bones]);
         foreach (var (clip, length) in new[] { ("idle", IdleSeconds), ("move", MoveSeconds) })
@@ -61,6 +64,7 @@ public static class AmbientCreatures
         var ant = scene.CreateObject(name);
         ant.Transform.Position = position;
         var root = model.Build(ant);
+        root.Transform.LocalScale = new Vector3(AntScale);
         ant.AddComponent<Animator>(a => a.Controller = model.CreateController());
         return ant.AddComponent<Ant>(a =>
         {
