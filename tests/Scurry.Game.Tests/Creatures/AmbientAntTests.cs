@@ -117,6 +117,28 @@ public sealed class AmbientAntTests
     }
 
     [Fact]
+    public void A_stroll_due_while_alert_still_runs_but_chains_nothing()
+    {
+        using var arena = AntAt(20f, wanders: false);
+        var ant = arena.Game.Object("Ant_1");
+        var agent = Agent(arena);
+        // Relaxed from the first frame: the first stroll is due at 15 s. The squirrel sits on the ant from 14 s to 16 s.
+        arena.Seconds(14f);
+        arena.Squirrel.Transform.Position = ant.Transform.Position;
+        arena.Seconds(1f + 2 * GameHarness.Dt);
+        Assert.Equal(RunSpeed, agent.Speed);
+        arena.Seconds(1f);
+        arena.Squirrel.Transform.Position = ant.Transform.Position + new Vector3(0f, 0f, 200f);
+        arena.Game.Frames(1);
+
+        // Had the stroll chained a rest, it would have come at 20 s; the next call is the stroll 15 s after leaving.
+        arena.Seconds(14.5f);
+        Assert.Equal(RunSpeed, agent.Speed);
+        arena.Seconds(1f);
+        Assert.Equal(0.3f, agent.Speed);
+    }
+
+    [Fact]
     public void Without_a_squirrel_in_the_scene_the_ant_only_rests()
     {
         using var arena = new Arena().With(scene =>
