@@ -35,6 +35,7 @@ public static partial class LevelScene
         AddLocomotion(level);
         AddCameraSwitch(level);
         AddCreatures(level);
+        AddAmbient(level);
         AddItemHandling(level);
         AddDrinking(level);
         AddCameraClearance(level);
