@@ -36,6 +36,9 @@ public static partial class DemoScene
     /// <summary>Where the climber starts, on the ground, facing the wall.</summary>
     internal static readonly Vector3 ClimberStart = new(-4f, 0f, 3f);
 
+    /// <summary>Where the ant that poses from held keys stands: here, not in the level, where the same keys steer the squirrel.</summary>
+    internal static readonly Vector3 KeyAntStart = new(0f, 0f, 4f);
+
     private static readonly Vector4 GrassTint = new(0.42f, 0.6f, 0.28f, 1f);
 
     private const float BodyRadius = 0.3f;
@@ -52,6 +55,7 @@ public static partial class DemoScene
         var man = AddStickMan(scene, materials);
         AddCrates(scene, materials, man);
         AddClimber(scene, materials);
+        AmbientCreatures.SpawnKeyAnt(scene, "Ant", KeyAntStart, AmbientCreatures.AntSkins());
         scene.CreateObject("Settings").AddComponent<GeneralSettings>();
     }
 

@@ -17,9 +17,6 @@ public static partial class LevelScene
         (new(16f, -2f), true), (new(-16f, -16f), true), (new(3f, -14f), false), (new(-11f, -14f), true), (new(14f, -12f), false),
     ];
 
-    /// <summary>Where the ant that poses from held keys stands.</summary>
-    internal static readonly Vector2 KeyAntPoint = new(-3f, -6f);
-
     private static void AddAmbient(LevelBuild level)
     {
         var skins = AmbientCreatures.AntSkins();
@@ -29,6 +26,5 @@ public static partial class LevelScene
             AmbientCreatures.SpawnAnt(level.Scene, $"Ant_{i + 1}", GroundPoint(level, at), skins[i % skins.Length], AntAlarmDistance,
                 AntRunSpeed, wanders);
         }
-        AmbientCreatures.SpawnKeyAnt(level.Scene, "Ant", GroundPoint(level, KeyAntPoint), skins);
     }
 }

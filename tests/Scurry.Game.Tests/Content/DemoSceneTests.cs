@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scurry.Engine.Input;
 using Scurry.Game.Content;
+using Scurry.Game.Creatures;
 using Scurry.Game.Locomotion;
 using Scurry.Game.Players;
 
@@ -23,6 +24,7 @@ public sealed class DemoSceneTests : IDisposable
         Assert.Single(_game.Scene.FindAll<StickManController>());
         Assert.Single(_game.Scene.FindAll<PlayerBehaviour>());
         Assert.Single(_game.Scene.FindAll<GeneralSettings>());
+        Assert.Single(_game.Scene.FindAll<Ant>());
         Assert.Equal(3, _game.Scene.FindAll<Pickupable>().Length);
         Assert.True(_game.Runtime.Input.CursorLocked);
     }

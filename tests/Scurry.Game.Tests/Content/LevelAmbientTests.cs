@@ -25,7 +25,6 @@ public sealed class LevelAmbientTests
             Assert.Equal(0, ant.relaxingConter);
             Assert.Equal(0f, ant.GetComponent<NavAgent>()!.Speed);
         }
-        Assert.NotNull(level.Game.Object("Ant").GetComponent<Ant>());
     }
 
     [Fact]
