@@ -11,7 +11,8 @@ public sealed class FuzzTests : IDisposable
     public static TheoryData<int, int> Cases()
     {
         var cases = new TheoryData<int, int>();
-        foreach (var seed in new[] { 11, 12 })
+        // A seed of each frame time: 11 at 60 fps, 14 at the 0.1 s clamp.
+        foreach (var seed in new[] { 11, 14 })
         {
             // -1 is the menu.
             for (var level = -1; level < 10; level++)
@@ -51,7 +52,7 @@ public sealed class FuzzTests : IDisposable
         var lines = FuzzScript.Make(5, new FuzzTarget(2), 2000).Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(1).ToArray();
 
         var verbs = lines.Select(l => l.Split(' ')[1]).ToHashSet();
-        Assert.Superset(new HashSet<string> { "axis", "key", "button", "pointer", "click", "invoke" }, verbs);
+        Assert.Superset(new HashSet<string> { "axis", "key", "button", "pointer", "click", "invoke", "print" }, verbs);
         Assert.All(lines, l => Assert.InRange(int.Parse(l.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture), 1, 1999));
     }
 
@@ -64,7 +65,7 @@ public sealed class FuzzTests : IDisposable
             "2026-01-01T00:00:00.000Z ERROR script line 4: click Resume_btn: no active object of that name in the scene",
             "2026-01-01T00:00:00.000Z ERROR script line 5: invoke Player.Eat_On: no active Player in the scene",
             "2026-01-01T00:00:00.000Z INFO scurry: starting scene 1 headless",
-            "2026-01-01T00:00:00.000Z ERROR Enemy 'Enemy_1' failed in FrameTick: System.NullReferenceException",
+            "2026-01-01T00:00:00.000Z ERROR Enemy on 'Enemy_1' failed in FrameTick and was switched off: System.NullReferenceException",
         ]);
 
         var finding = Assert.Single(FuzzChecks.Faults(_root));
@@ -100,6 +101,17 @@ public sealed class FuzzTests : IDisposable
     [InlineData("coins", 3.0, true)]
     public void A_float_is_checked_against_its_range(string key, double value, bool wrong) =>
         Assert.Equal(wrong, StoreRanges.CheckFloat(key, value) is not null);
+
+    [Theory]
+    [InlineData("Player.health=100", false)]
+    [InlineData("Player.health=-12.5", false)]
+    [InlineData("Player.health=100.5", true)]
+    [InlineData("Player.waterbar=0.25", false)]
+    [InlineData("Player.waterbar=1.2", true)]
+    [InlineData("Player.waterbar=none", false)]
+    [InlineData("Player.health=NaN", true)]
+    public void A_printed_health_or_water_is_checked_against_its_range(string print, bool wrong) =>
+        Assert.Equal(wrong, StoreRanges.CheckPrint(print) is not null);
 
     [Fact]
     public void A_state_line_with_a_store_the_disk_does_not_hold_is_a_finding()

@@ -32,7 +32,7 @@ public sealed class ReplayTests : IDisposable
     public void A_recorded_run_replayed_from_its_record_ends_in_the_same_state_line()
     {
         var input = string.Join('\n', FuzzScript.Make(21, new FuzzTarget(Level), Frames - 1).Split('\n')
-            .Where(l => l.Split(' ') is [_, "key" or "axis" or "button" or "pointer", ..])) + "\n";
+            .Where(l => l.Split(' ') is [_, "key" or "axis" or "button", ..])) + "\n" + Drags();
         var record = Path.Combine(_first.Folder, "record.txt");
 
         var run = _first.WithStore(Store).Run(Args(_first.Script(input + Prints), "--record", record));
@@ -49,15 +49,33 @@ public sealed class ReplayTests : IDisposable
     [Fact]
     public void The_same_script_in_two_processes_prints_byte_identical_state_lines()
     {
-        var script = FuzzScript.Make(22, new FuzzTarget(Level), Frames - 1) + Prints;
+        // Without the ways out of the level, so that the creatures are there to the end.
+        string[] leaving = ["Home", "Retry", "Reload", "Continue", "Level_Clear_next"];
+        var script = string.Join('\n', FuzzScript.Make(22, new FuzzTarget(Level), Frames - 1).Split('\n')
+            .Where(l => !leaving.Any(w => l.Contains(w, StringComparison.Ordinal)))) + "\n" + Prints;
 
         var first = Process(_first.WithStore(Store), script);
         var second = Process(_second.WithStore(Store), script);
 
         Assert.Equal(0, first.Code);
         Assert.Equal(0, second.Code);
-        Assert.Contains("\"prints\":[\"Player.Transform=", first.Output, StringComparison.Ordinal);
+        Assert.Contains("\"scene\":1,", first.Output, StringComparison.Ordinal);
+        Assert.Contains("\"Enemy.Transform=", first.Output, StringComparison.Ordinal);
         Assert.Equal(first.Output, second.Output);
+    }
+
+    // A drag on the look pad (right half) and one on the stick (bottom left): the on-screen controls turn them into
+    // axes, which the record must not hold as well, or the replay turns the camera and walks twice as far.
+    private static string Drags()
+    {
+        var lines = new List<string> { "40 pointer move 1000 360", "41 pointer 0 down" };
+        for (var f = 42; f < 80; f++)
+            lines.Add($"{f} pointer move {1000 + (f - 42) * 9} {360 + (f - 42) * 3}");
+        lines.AddRange(["80 pointer 0 up", "100 pointer move 140 140", "101 pointer 0 down"]);
+        for (var f = 102; f < 130; f++)
+            lines.Add($"{f} pointer move 140 {140 + (f - 102) * 3}");
+        lines.Add("300 pointer 0 up");
+        return string.Join('\n', lines) + "\n";
     }
 
     private static string[] Args(string script, params string[] more) =>

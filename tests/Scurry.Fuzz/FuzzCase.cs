@@ -31,8 +31,17 @@ public sealed record FuzzCase(int Seed, FuzzTarget Target, int Frames)
 
     /// <summary>The runner's arguments for this case on <paramref name="folder"/> with <paramref name="script"/>.</summary>
     public string[] Arguments(string folder, string script, int frames) =>
-        ["--headless", .. Target.Arguments, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed",
-         Seed.ToString(CultureInfo.InvariantCulture), "--script", script, "--data-dir", folder];
+        ["--headless", .. Target.Arguments, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--dt", FrameTime,
+         "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--script", script, "--data-dir", folder];
+
+    // Most seeds at the usual 60 fps; some slow (several physics steps a frame, up to the 0.1 s clamp) or fast (none in most frames).
+    private string FrameTime => (Seed % 5) switch
+    {
+        3 => "0.05",
+        4 => "0.1",
+        2 => "0.005",
+        _ => "0.016666668",
+    };
 
     private (int Code, string Output) Play(string folder, string script, int frames)
     {

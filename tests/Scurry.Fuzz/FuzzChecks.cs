@@ -58,6 +58,11 @@ public static partial class FuzzChecks
             foreach (var p in store.GetProperty("floats").EnumerateObject())
                 Add(findings, StoreRanges.CheckFloat(p.Name, p.Value.ValueKind == JsonValueKind.Number ? p.Value.GetDouble() : null));
         }
+        if (state.TryGetProperty("prints", out var prints))
+        {
+            foreach (var print in prints.EnumerateArray())
+                Add(findings, StoreRanges.CheckPrint(print.GetString() ?? ""));
+        }
         if (state.TryGetProperty("statics", out var statics))
         {
             foreach (var p in statics.EnumerateObject())

@@ -37,22 +37,28 @@ public static class FuzzScript
         ["Menu_Code.Increment", "Menu_Code.Decrement", "Menu_Code.BuySquirrel", "Menu_Code.Squirrel_Selection_next",
          "Menu_Code.watchvideo", "Menu_Code.NoCoins", "Menu_Code.Lvl_Load"];
 
-    /// <summary>The script for <paramref name="seed"/> on <paramref name="target"/>, with events in frames 0 to <paramref name="frames"/> − 1.</summary>
+    /// <summary>The script for <paramref name="seed"/> on <paramref name="target"/>: events in frames 1 to <paramref name="frames"/> − 2, prints in the last.</summary>
     public static string Make(int seed, FuzzTarget target, int frames)
     {
-        // One stream per case: mixing the target in keeps the eleven scripts of a seed apart.
-        var rng = new Random(HashCode.Combine(seed, target.Level ?? -1) & int.MaxValue ^ seed * 7919);
+        // One stream per case, the same in every process (HashCode is salted per process, so it is not used here).
+        var rng = new Random(unchecked((seed * 16) + (target.Level ?? 10)) & int.MaxValue);
         var text = new StringBuilder($"# fuzz seed {seed}, {target}\n");
         var frame = 0;
         while (true)
         {
             frame += rng.Next(1, 14);
-            if (frame >= frames)
+            if (frame >= frames - 1)
                 break;
             text.Append(frame.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(Event(rng, target)).Append('\n');
         }
+        // The squirrel's own health and water at the end, read after the last frame's input (none on the menu).
+        foreach (var print in FinalPrints)
+            text.Append(CultureInfo.InvariantCulture, $"{frames - 1} print {print}\n");
         return text.ToString();
     }
+
+    /// <summary>What every script prints at its last frame: the squirrel's health field and its water bar's fill.</summary>
+    public static IReadOnlyList<string> FinalPrints { get; } = ["Player.health", "Player.waterbar"];
 
     private static string Event(Random rng, FuzzTarget target)
     {

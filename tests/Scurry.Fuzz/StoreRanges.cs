@@ -50,6 +50,22 @@ public static partial class StoreRanges
         _ => $"unknown static {name}",
     };
 
+    /// <summary>What is wrong with a printed "Class.member=value" of the squirrel, or null (also for one not in the scene).</summary>
+    public static string? CheckPrint(string print)
+    {
+        var (name, text) = print.IndexOf('=', StringComparison.Ordinal) is var at and >= 0 ? (print[..at], print[(at + 1)..]) : (print, "");
+        if (name is not ("Player.health" or "Player.waterbar") || text == "none")
+            return null;
+        if (!double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v))
+            return $"{print}: expected a finite number";
+        return name switch
+        {
+            // The field is capped at the maximum health each frame; the store may hold more.
+            "Player.health" => v <= 100 ? null : $"{print}: expected at most the maximum health 100",
+            _ => v is >= 0 and <= 1 ? null : $"{print}: expected a fill 0 to 1",
+        };
+    }
+
     // Squirrel indices in decimal without leading zeros.
     [GeneratedRegex("^unlock(0|[1-9][0-9]*)$")]
     private static partial Regex UnlockKey();
