@@ -17,7 +17,7 @@ internal static class OptionsParser
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window, at a fixed frame time, and print the JSON state line at exit." };
     private static readonly Option<int?> Frames = Number<int>("--frames", "N", "End the run after N frames.", "a whole number");
     private static readonly Option<float?> Dt = Number<float>("--dt", "SECONDS", "Headless frame time in seconds (default 1/60).", "a number of seconds");
-    private static readonly Option<int?> SceneIndex = Number<int>("--scene", "0|1", "The first scene: 0 the menu (the default), 1 the level scene.", "0 or 1");
+    private static readonly Option<int?> SceneIndex = Number<int>("--scene", "0|1|2", "The first scene: 0 the menu (the default), 1 the level scene, 2 the demo yard.", "0, 1 or 2");
     private static readonly Option<int?> Level = Number<int>("--level", "K", "Write \"levelload\" = K (0 to 9) and start the level scene, as the menu would.", "a level index");
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "The folder of prefs.json, settings.json and scurry.log.", HelpName = "DIR" };
     private static readonly Option<string?> ScriptFile = new("--script") { Description = "Play the timed input script in FILE.", HelpName = "FILE" };
@@ -81,10 +81,10 @@ internal static class OptionsParser
         if (level is < 0 or > LastLevel)
             throw new UsageException($"--level: expected a level index from 0 to {LastLevel}, got {level}");
         var scene = r.GetValue(SceneIndex) ?? (level is null ? 0 : 1);
-        if (scene is not (0 or 1))
-            throw new UsageException($"--scene: expected 0 (the menu) or 1 (the level scene), got {scene}");
+        if (scene is not (0 or 1 or 2))
+            throw new UsageException($"--scene: expected 0 (the menu), 1 (the level scene) or 2 (the demo yard), got {scene}");
         if (level is not null && scene != 1)
-            throw new UsageException("--level: starts the level scene, so it cannot go with --scene 0");
+            throw new UsageException($"--level: starts the level scene, so it cannot go with --scene {scene}");
         var screenshot = r.GetValue(Screenshot);
         if (screenshot is not null && headless)
             throw new UsageException("--screenshot: needs the window; headless runs draw nothing");

@@ -47,7 +47,7 @@ public sealed class BadStartTests : IDisposable
     [InlineData(new[] { "--frames", "-3" }, "--frames: expected a number of frames, 0 or more")]
     [InlineData(new[] { "--dt", "0" }, "--dt: expected seconds above 0")]
     [InlineData(new[] { "--dt", "0.5" }, "at most 0.1")]
-    [InlineData(new[] { "--scene", "2" }, "--scene: expected 0 (the menu) or 1 (the level scene), got 2")]
+    [InlineData(new[] { "--scene", "3" }, "--scene: expected 0 (the menu), 1 (the level scene) or 2 (the demo yard), got 3")]
     [InlineData(new[] { "--level", "10" }, "--level: expected a level index from 0 to 9, got 10")]
     [InlineData(new[] { "--level", "3", "--scene", "0" }, "--level: starts the level scene")]
     [InlineData(new[] { "--seed", "-1" }, "--seed: expected a whole number, 0 or more")]

@@ -1,11 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Scurry.Engine.Diagnostics;
 using Scurry.Engine.Raylib.Rendering;
 using Scurry.Engine.Raylib.Windowing;
-using Scurry.Engine.Scenes;
-using Scurry.Engine.Storage;
-using Scurry.Game.Content;
 
 namespace Scurry.Bench.FrameTime;
 
@@ -18,15 +14,8 @@ public static class BareRaylibLoop
     /// <summary>Renders the level scene's settled frame <paramref name="frames"/> times and reports the figures.</summary>
     public static FrameReport Run(int frames, TextWriter output, RendererOptions? renderer = null, int width = 1280, int height = 720)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "scurry-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
+        return BenchLevel.Run((runtime, log, _) =>
         {
-            var log = new DebugLog();
-            using var prefs = new PrefsStore(folder, log);
-            using var runtime = new GameRuntime(prefs, log) { IsolateFaults = true };
-            GameSession.Install(runtime);
-            runtime.Start(GameSession.LevelScene);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.InitWindow(width, height, "bare");
             try
@@ -57,11 +46,7 @@ public static class BareRaylibLoop
             {
                 Raylib.CloseWindow();
             }
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     private static void Frame(Action draw)

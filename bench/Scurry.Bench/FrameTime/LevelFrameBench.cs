@@ -1,10 +1,7 @@
 using System.Globalization;
-using Scurry.Engine.Diagnostics;
 using Scurry.Engine.Raylib.Rendering;
 using Scurry.Engine.Raylib.Windowing;
 using Scurry.Engine.Scenes;
-using Scurry.Engine.Storage;
-using Scurry.Game.Content;
 
 namespace Scurry.Bench.FrameTime;
 
@@ -18,15 +15,8 @@ public static class LevelFrameBench
     /// <summary>Runs the level scene for <paramref name="frames"/> measured frames and prints the figures.</summary>
     public static FrameReport Run(int frames, TextWriter output, RendererOptions? renderer = null, int width = 1280, int height = 720)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "scurry-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
+        return BenchLevel.Run((runtime, _, folder) =>
         {
-            var log = new DebugLog();
-            using var prefs = new PrefsStore(folder, log);
-            using var runtime = new GameRuntime(prefs, log) { IsolateFaults = true };
-            GameSession.Install(runtime);
-            runtime.Start(GameSession.LevelScene);
             var host = new RaylibWindowHost(new DisplaySettings { Width = width, Height = height, VSync = false, Renderer = renderer ?? new RendererOptions() });
             var samples = new List<FrameTimings>();
             var drawCalls = new List<int>();
@@ -45,11 +35,7 @@ public static class LevelFrameBench
             var report = FrameReport.From("level scene", samples, drawCalls) with { CpuMsPerFrame = cpu.TotalMilliseconds / Math.Max(1, samples.Count) };
             output.WriteLine(report.Describe());
             return report;
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     /// <summary>The 0-1 quantile of sorted values.</summary>

@@ -63,6 +63,8 @@ public sealed partial record InputBindings
                 new(InputNames.Partner, InputControl.OfGamepadButton(GamepadButton.Select)),
                 B(InputNames.Pause, Key.Escape),
                 new(InputNames.Pause, InputControl.OfGamepadButton(GamepadButton.Start)),
+                B(InputNames.NextCamera, Key.C),
+                new(InputNames.NextCamera, InputControl.OfGamepadButton(GamepadButton.RightStickPress)),
                 // The pad moves the UI focus; the names are those the UI event system reads.
                 new("UI Up", InputControl.OfGamepadButton(GamepadButton.DpadUp)),
                 new("UI Down", InputControl.OfGamepadButton(GamepadButton.DpadDown)),

@@ -38,4 +38,7 @@ public static class InputNames
 
     /// <summary>Pause the level.</summary>
     public const string Pause = "Pause";
+
+    /// <summary>Switch to the next camera.</summary>
+    public const string NextCamera = "NextCamera";
 }

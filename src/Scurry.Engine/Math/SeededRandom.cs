@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Scurry.Engine.Mathematics;
 
 /// <summary>A deterministic random source (xoshiro128** seeded by SplitMix64): the same seed gives the same numbers everywhere.</summary>
@@ -52,6 +54,18 @@ public sealed class SeededRandom
             return min;
         var span = (ulong)((long)max - min);
         return (int)(min + (long)((NextUInt() * span) >> 32));
+    }
+
+    /// <summary>A point inside the sphere of radius 1 about the origin, every part of it alike likely.</summary>
+    public Vector3 InsideUnitSphere()
+    {
+        // Rejection from the enclosing cube: about half the draws land inside.
+        while (true)
+        {
+            var p = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+            if (p.LengthSquared() <= 1f)
+                return p;
+        }
     }
 
     private static uint BitRotate(uint x, int k) => (x << k) | (x >> (32 - k));

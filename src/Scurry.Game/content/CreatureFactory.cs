@@ -118,7 +118,7 @@ public static class CreatureFactory
         });
     }
 
-    private static AnimationClip AddClip(ClipPlayer clips, AnimatorController controller, string name, float length)
+    internal static AnimationClip AddClip(ClipPlayer clips, AnimatorController controller, string name, float length)
     {
         var pose = controller.FindState(name)?.Pose ?? ((_, _) => { });
         var clip = new AnimationClip(name, length, pose);

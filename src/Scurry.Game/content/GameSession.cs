@@ -1,5 +1,6 @@
 using Scurry.Engine.Scenes;
 using Scurry.Game.Ads;
+using Scurry.Game.Players;
 using Scurry.Game.Screens;
 using Scurry.Game.Waypoints;
 
@@ -14,6 +15,9 @@ public static class GameSession
     /// <summary>The level scene's index.</summary>
     public const int LevelScene = 1;
 
+    /// <summary>The demo scene's index.</summary>
+    public const int DemoScene = 2;
+
     /// <summary>Registers the scene builders and resets the statics, as at process start.</summary>
     public static void Install(GameRuntime runtime)
     {
@@ -21,6 +25,7 @@ public static class GameSession
         runtime.Ads.HouseAds = HouseAds.Lines;
         runtime.Scenes.Register(MenuScene, Content.MenuScene.Build);
         runtime.Scenes.Register(LevelScene, Content.LevelScene.Build);
+        runtime.Scenes.Register(DemoScene, Content.DemoScene.Build);
     }
 
     /// <summary>Sets every process-wide static of the game to its start value.</summary>
@@ -31,6 +36,8 @@ public static class GameSession
         Play_Screen.Number = 0;
         Play_Screen.scene = 0;
         WaypointSystem.Instance = null;
+        PickupObject.CarriedObject = null;
+        PickupObject.Carrying = false;
     }
 
     /// <summary>The four screen statics by name, in a fixed order, for the headless state line.</summary>

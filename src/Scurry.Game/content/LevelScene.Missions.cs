@@ -20,8 +20,8 @@ public static partial class LevelScene
     /// <summary>The mission waypoint marker's object, placed on the chosen level's target.</summary>
     public const string WaypointName = "waypoint";
 
-    /// <summary>The name of level container <paramref name="level"/> (a level index): "Level_1" for index 0.</summary>
-    public static string LevelContainer(int level) => $"Level_{level + 1}";
+    // Markers float above their target.
+    private const float MarkerLift = 1.6f;
 
     private static readonly Vector3 ZoneSize = new(2.2f, 1f, 2.2f);
 
@@ -39,18 +39,18 @@ public static partial class LevelScene
             var plan = LevelPlans.All[i];
             var start = scene.CreateObject($"Start_{i + 1}", starts.Transform);
             start.Transform.Position = GroundPoint(level, plan.Start) + Vector3.UnitY * lift;
-            containers[i] = scene.FindIncludingInactive(LevelContainer(i)) ?? scene.CreateObject(LevelContainer(i));
+            // The in-level controller's containers, which it activates by the chosen level.
+            containers[i] = scene.FindIncludingInactive(LevelContainerName(i)) ?? scene.CreateObject(LevelContainerName(i));
             foreach (var line in plan.Lines)
                 AddLine(level, containers[i], line).Transform.SetParent(containers[i].Transform);
             BindFeeding(containers[i]);
         }
         level.Home!.AddComponent<Home>();
-        var waypoint = scene.CreateObject(WaypointName);
-        if ((uint)chosen < (uint)containers.Length)
-            waypoint.Transform.Position = In(containers[chosen], LevelPlans.All[chosen].Target, scene)?.Transform.Position ?? Vector3.Zero;
+        var waypoint = AddMissionWaypoint(level, containers, chosen);
         var hud = level.Hud!;
         var mission = scene.CreateObject(MissionName).AddComponent<level1>(m =>
         {
+            m.play_Screen = level.Screens;
             m.waypoint = waypoint;
             m.level_start_position = [.. starts.Transform.Children.Select(t => t.SceneObject)];
             m.Player = squirrel;
@@ -59,6 +59,17 @@ public static partial class LevelScene
             m.folw_btn = AddPrompt(hud, "folw_btn", "Bring her food");
         });
         Wire(mission, containers, scene);
+        if (mission.pointer is { } pointer)
+        {
+            // The pointer marks the partner until the squirrel reaches her: the script's own trigger stands there.
+            mission.Transform.Position = pointer.Transform.Position - Vector3.UnitY * MarkerLift;
+            mission.SceneObject.AddComponent<BoxCollider>(c =>
+            {
+                c.IsTrigger = true;
+                c.Center = new Vector3(0f, 1f, 0f);
+                c.Size = new Vector3(3f, 2f, 3f);
+            });
+        }
         // Only the chosen level's objects take part; the in-level controller activates the same one.
         for (var i = 0; i < containers.Length; i++)
             containers[i].SetActive(i == chosen);
@@ -70,35 +81,50 @@ public static partial class LevelScene
         squirrel.AddComponent<fog>();
     }
 
+    // The marker on the chosen level's target, with the arrow in the colour its objective names.
+    private static SceneObject AddMissionWaypoint(LevelBuild level, SceneObject[] containers, int chosen)
+    {
+        var scene = level.Scene;
+        var waypoint = scene.CreateObject(WaypointName);
+        WaypointContent.AddSystem(scene, level.Squirrel);
+        if ((uint)chosen >= (uint)containers.Length)
+            return waypoint;
+        var plan = LevelPlans.All[chosen];
+        // On the target itself, so that it follows a partner or an enemy that moves.
+        if (In(containers[chosen], plan.Target) is { } target)
+            waypoint.Transform.SetParent(target.Transform, worldPositionStays: false);
+        WaypointContent.AddWaypoint(waypoint, plan.Label, WaypointContent.OnScreenTemplate(), WaypointContent.OffScreenTemplate(), plan.Arrow);
+        return waypoint;
+    }
+
     private static void Wire(level1 m, SceneObject[] levels, Scene scene)
     {
-        m.last_point = In(levels[0], "last_point", scene);
-        m.Enemy_1 = In(levels[3], "Enemy_1", scene);
-        m.Enemy_2 = In(levels[3], "Enemy_2", scene);
-        m.partner_lvl5 = In(levels[4], "partner_lvl5", scene);
-        m.scor = In(levels[4], "scor", scene);
-        m.Clear_point = In(levels[4], "Clear_point", scene);
-        m.effect = In(levels[4], "effect", scene);
-        m.objec = In(levels[4], "objec", scene);
-        m.partner_lvl6 = In(levels[5], "partner_lvl6", scene);
-        m.partner_lvl7 = In(levels[6], "partner_lvl7", scene);
-        m.scorpion_1 = In(levels[6], "scorpion_1", scene);
-        m.scorpion_2 = In(levels[6], "scorpion_2", scene);
-        m.partner_lvl8 = In(levels[7], "partner_lvl8", scene);
-        m.last_point_lvl8 = In(levels[7], "last_point_lvl8", scene);
-        m.partner_lvl9 = In(levels[8], "partner_lvl9", scene);
-        m.partner_lvl10 = In(levels[9], "partner_lvl10", scene);
-        m.enemy_1 = In(levels[9], "enemy_1", scene);
-        m.enemy_2 = In(levels[9], "enemy_2", scene);
-        m.enemy_3 = In(levels[9], "enemy_3", scene);
+        m.last_point = In(levels[0], "last_point");
+        m.Enemy_1 = In(levels[3], "Enemy_1");
+        m.Enemy_2 = In(levels[3], "Enemy_2");
+        m.partner_lvl5 = In(levels[4], "partner_lvl5");
+        m.scor = In(levels[4], "scor");
+        m.Clear_point = In(levels[4], "Clear_point");
+        m.effect = In(levels[4], "effect");
+        m.objec = In(levels[4], "objec");
+        m.partner_lvl6 = In(levels[5], "partner_lvl6");
+        m.partner_lvl7 = In(levels[6], "partner_lvl7");
+        m.scorpion_1 = In(levels[6], "scorpion_1");
+        m.scorpion_2 = In(levels[6], "scorpion_2");
+        m.partner_lvl8 = In(levels[7], "partner_lvl8");
+        m.last_point_lvl8 = In(levels[7], "last_point_lvl8");
+        m.partner_lvl9 = In(levels[8], "partner_lvl9");
+        m.partner_lvl10 = In(levels[9], "partner_lvl10");
+        m.enemy_1 = In(levels[9], "enemy_1");
+        m.enemy_2 = In(levels[9], "enemy_2");
+        m.enemy_3 = In(levels[9], "enemy_3");
         // One pointer serves the script: the chosen level's own, when it has one.
         var chosen = scene.Runtime.Prefs.GetInt(StoreKeys.LevelLoad);
         m.pointer = (uint)chosen < (uint)levels.Length ? levels[chosen].Transform.Find("pointer")?.SceneObject : null;
     }
 
-    /// <summary>The object named <paramref name="name"/> in a level's container, else a scene object of that name.</summary>
-    private static SceneObject? In(SceneObject container, string name, Scene scene) =>
-        container.Transform.Find(name)?.SceneObject ?? scene.FindIncludingInactive(name);
+    /// <summary>The object named <paramref name="name"/> in a level's container.</summary>
+    private static SceneObject? In(SceneObject container, string name) => container.Transform.Find(name)?.SceneObject;
 
     private static SceneObject AddLine(LevelBuild level, SceneObject container, LevelLine line)
     {
@@ -136,7 +162,7 @@ public static partial class LevelScene
                 return feeding;
             case LevelLineKind.Marker:
                 var marker = scene.CreateObject(line.Name);
-                marker.Transform.Position = at + Vector3.UnitY * 1.6f;
+                marker.Transform.Position = at + Vector3.UnitY * MarkerLift;
                 marker.AddComponent<MeshRenderer>(r =>
                 {
                     r.Mesh = Primitives.Sphere(0.15f, 8, 6, new Vector4(0.3f, 0.55f, 1f, 1f));

@@ -33,13 +33,15 @@ public static partial class LevelScene
         LayOutHud(level);
         AddSquirrel(level);
         AddLocomotion(level);
+        AddCameraSwitch(level);
         AddCreatures(level);
+        AddAmbient(level);
         AddItemHandling(level);
         AddDrinking(level);
-        AddMissions(level);
         AddCameraClearance(level);
         AddAudio(level);
         AddScreens(level);
+        AddMissions(level);
         OnScreenLayout.Build(scene);
     }
 

@@ -119,6 +119,7 @@ public sealed class PadAndPointerTests
     [InlineData(Key.F, GamepadButton.FaceUp, "Pick")]
     [InlineData(Key.P, GamepadButton.Select, "Partner")]
     [InlineData(Key.Escape, GamepadButton.Start, "Pause")]
+    [InlineData(Key.C, GamepadButton.RightStickPress, "NextCamera")]
     public void The_game_actions_have_a_key_and_a_pad_button(Key key, GamepadButton pad, string action)
     {
         using var rig = new InputRig();

@@ -19,7 +19,7 @@ public sealed class LevelBuildTests
         level.Game.Frames(1);
 
         for (var i = 0; i < LevelPlans.All.Length; i++)
-            Assert.Equal(i == index, level.Game.Object(LevelScene.LevelContainer(i)).ActiveSelf);
+            Assert.Equal(i == index, level.Game.Object(LevelScene.LevelContainerName(i)).ActiveSelf);
         foreach (var line in LevelPlans.All[index].Lines)
         {
             var obj = level.Object(line.Name);
@@ -31,7 +31,9 @@ public sealed class LevelBuildTests
         Assert.Equal(InLevelScreen.Play, MissionLevel.Screen);
         Assert.True(level.Mission.waypoint!.ActiveSelf);
         var target = level.Game.Scene.Find(LevelPlans.All[index].Target)!;
-        Assert.Equal(target.Transform.Position, level.Mission.waypoint.Transform.Position);
+        // On the target, so that it goes where a partner or an enemy goes.
+        Assert.Same(target.Transform, level.Mission.waypoint.Transform.Parent);
+        Assert.Equal(LevelPlans.All[index].Label, level.Mission.waypoint.GetComponent<Scurry.Game.Waypoints.Waypoint>()!.Label);
     }
 
     [Theory]
@@ -70,7 +72,7 @@ public sealed class LevelBuildTests
 
         Assert.Equal(InLevelScreen.Fail, MissionLevel.Screen);
         Assert.InRange(Flat(level.Level.Squirrel.Transform.Position - at), 0f, 0.3f);
-        Assert.All(Enumerable.Range(0, 10), i => Assert.False(level.Game.Object(LevelScene.LevelContainer(i)).ActiveSelf));
+        Assert.All(Enumerable.Range(0, 10), i => Assert.False(level.Game.Object(LevelScene.LevelContainerName(i)).ActiveSelf));
     }
 
     private static System.Numerics.Vector3 Ground(System.Numerics.Vector2 at) => new(at.X, WorldShape.Height(at.X, at.Y), at.Y);

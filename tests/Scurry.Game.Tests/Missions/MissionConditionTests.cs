@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scurry.Game.Creatures;
+using Scurry.Game.Screens;
 using Scurry.Game.State;
 
 namespace Scurry.Game.Tests.Missions;
@@ -205,12 +206,27 @@ public sealed class MissionConditionTests
         level.Game.Frames(1);
         Assert.All(new[] { InLevelScreen.Pause, InLevelScreen.Clear, InLevelScreen.Fail }, screen =>
         {
-            Game.Screens.Play_Screen.Number = screen;
+            Play_Screen.Number = screen;
             level.Game.Frames(1);
             Assert.False(level.Mission.waypoint!.ActiveSelf);
         });
-        Game.Screens.Play_Screen.Number = InLevelScreen.Play;
+        Play_Screen.Number = InLevelScreen.Play;
         level.Game.Frames(1);
         Assert.True(level.Mission.waypoint!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(4, "partner_lvl5")]
+    [InlineData(6, "partner_lvl7")]
+    public void Reaching_the_partner_takes_the_pointer_away(int index, string partner)
+    {
+        using var level = new MissionLevel(index);
+        level.Game.Frames(1);
+        var pointer = level.Object("pointer");
+        Assert.True(pointer.ActiveInHierarchy);
+
+        level.Level.Squirrel.Transform.Position = level.Object(partner).Transform.Position + new Vector3(0.8f, 0.3f, 0f);
+        level.Game.Frames(5);
+        Assert.True(pointer.IsDestroyed);
     }
 }

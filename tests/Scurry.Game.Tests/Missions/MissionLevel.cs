@@ -35,7 +35,7 @@ internal sealed class MissionLevel : IDisposable
 
     /// <summary>The object named <paramref name="name"/> in this level's container.</summary>
     public SceneObject Object(string name) =>
-        Game.Object(LevelScene.LevelContainer(Index)).Transform.Find(name)?.SceneObject
+        Game.Object(LevelScene.LevelContainerName(Index)).Transform.Find(name)?.SceneObject
         ?? throw new InvalidOperationException($"Level {Index} has no object '{name}'.");
 
     /// <summary>Seconds of frames at the harness's frame time.</summary>

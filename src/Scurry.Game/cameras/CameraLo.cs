@@ -1,0 +1,16 @@
+using Scurry.Engine.Scenes;
+
+namespace Scurry.Game.Cameras;
+
+/// <summary>Faces a transform each frame, without moving; the same as <see cref="CameraLookAt"/>, kept for the scenes that use it.</summary>
+public sealed class CameraLo : Component
+{
+    /// <summary>The point to face.</summary>
+    public Transform? target;
+
+    protected override void FrameTick()
+    {
+        if (RigTargets.Live(target) is { } t)
+            Transform.LookAt(t.Position);
+    }
+}

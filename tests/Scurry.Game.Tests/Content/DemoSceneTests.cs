@@ -1,0 +1,65 @@
+using System.Numerics;
+using Scurry.Engine.Input;
+using Scurry.Game.Content;
+using Scurry.Game.Locomotion;
+using Scurry.Game.Players;
+
+namespace Scurry.Game.Tests.Content;
+
+[Collection("statics")]
+public sealed class DemoSceneTests : IDisposable
+{
+    private readonly GameHarness _game = new GameHarness().Start(GameSession.DemoScene);
+
+    public void Dispose() => _game.Dispose();
+
+    private ScriptedInput Input => _game.Runtime.Input.Script;
+
+    [Fact]
+    public void The_yard_holds_the_walker_the_climber_the_settings_and_three_crates()
+    {
+        _game.Frames(1);
+
+        Assert.Single(_game.Scene.FindAll<StickManController>());
+        Assert.Single(_game.Scene.FindAll<PlayerBehaviour>());
+        Assert.Single(_game.Scene.FindAll<GeneralSettings>());
+        Assert.Equal(3, _game.Scene.FindAll<Pickupable>().Length);
+        Assert.True(_game.Runtime.Input.CursorLocked);
+    }
+
+    [Fact]
+    public void The_stick_man_lifts_the_crate_in_view_and_carries_it_as_he_walks()
+    {
+        _game.Frames(10);
+        var man = _game.Object(DemoScene.StickManName).Transform;
+        var start = man.Position;
+        Input.SetPointerButton(1, true);
+        _game.Frames(1);
+        Input.SetPointerButton(1, false);
+        Assert.Equal(DemoScene.FirstCrateName, PickupObject.CarriedObject?.Name);
+
+        Input.SetKey(Key.UpArrow, true);
+        _game.Frames(30);
+
+        // Half a second at 10 units a second, the crate kept in front of his eyes.
+        Assert.Equal(5f, man.Position.Z - start.Z, 0);
+        var cam = _game.Object(DemoScene.CameraName).Transform;
+        var crate = PickupObject.CarriedObject!.Transform.Position;
+        Assert.True(Vector3.Distance(crate, cam.Position + cam.Forward * 0.5f - cam.Up * 0.2f) < 1f, $"crate at {crate}");
+    }
+
+    [Fact]
+    public void The_climber_walks_to_the_wall_and_goes_up_it()
+    {
+        _game.Frames(10);
+        var climber = _game.Object(DemoScene.ClimberName);
+        var start = climber.Transform.Position;
+
+        Input.SetAxis(InputNames.Vertical, 1f);
+        Input.SetButton(InputNames.Vertical, true);
+        _game.Frames(60);
+
+        Assert.True(climber.GetComponent<PlayerBehaviour>()!.Climbing);
+        Assert.True(climber.Transform.Position.Y > start.Y + 1f, $"from {start} to {climber.Transform.Position}");
+    }
+}
