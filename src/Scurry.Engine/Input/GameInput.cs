@@ -13,6 +13,7 @@ public sealed class GameInput
     private IInputSource? _gamepad;
     private InputFrame _current = new();
     private InputFrame _previous = new();
+    private readonly InputFrame _recordable = new();
 
     /// <summary>The first source, fed by the headless script or a replay.</summary>
     public ScriptedInput Script { get; } = new();
@@ -81,8 +82,14 @@ public sealed class GameInput
     /// <summary>The pointer position in pixels, origin bottom left.</summary>
     public Vector2 PointerPosition => _current.PointerPosition;
 
-    /// <summary>This frame's fixed state, for the recorder.</summary>
+    /// <summary>This frame's fixed state.</summary>
     internal InputFrame Current => _current;
+
+    /// <summary>
+    /// This frame's input as the script, keyboard, mouse and gamepad gave it, for the recorder. The on-screen controls
+    /// are left out: they follow from the pointer, which is recorded, so a replay would count them twice.
+    /// </summary>
+    internal InputFrame Recordable => _recordable;
 
     /// <summary>Polls the input sources in order and fixes this frame's values.</summary>
     internal void BeginFrame(GameClock clock)
@@ -94,6 +101,8 @@ public sealed class GameInput
         Script.Poll(_current);
         _keyboardMouse?.Poll(_current);
         _gamepad?.Poll(_current);
+        // Before the clamp, so that a replay adding the on-screen feed again clamps the very same sum.
+        _recordable.CopyFrom(_current);
         OnScreen.Poll(_current);
         foreach (var source in _extra)
             source.Poll(_current);

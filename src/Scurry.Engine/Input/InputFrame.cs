@@ -72,6 +72,21 @@ public sealed class InputFrame
         Array.Clear(Pointer);
     }
 
+    internal void CopyFrom(InputFrame other)
+    {
+        Clear();
+        foreach (var (name, value) in other.Axes)
+            Axes[name] = value;
+        foreach (var (name, value) in other.EngineAxes)
+            EngineAxes[name] = value;
+        Buttons.UnionWith(other.Buttons);
+        Keys.UnionWith(other.Keys);
+        PhysicalKeys.UnionWith(other.PhysicalKeys);
+        other.Pointer.CopyTo(Pointer, 0);
+        PointerPosition = other.PointerPosition;
+        CursorLocked = other.CursorLocked;
+    }
+
     internal void Clamp(IReadOnlyList<string> axes)
     {
         foreach (var name in axes)

@@ -7,7 +7,8 @@ namespace Scurry.Engine.Input;
 /// <remarks>Lines: <c>&lt;frame&gt; key &lt;Key&gt; down|up</c>, <c>axis &lt;Name&gt; &lt;value&gt;</c>,
 /// <c>button &lt;Name&gt; down|up</c>, <c>pointer &lt;0|1|2&gt; down|up</c>, <c>pointer move &lt;x&gt; &lt;y&gt;</c>.
 /// A name may hold spaces ("Mouse X"): the value or state is always the last word. Values are written
-/// round-trip exact in the invariant culture, so a replay reads back the very same floats.</remarks>
+/// round-trip exact in the invariant culture, so a replay reads back the very same floats. The on-screen controls
+/// feed is not written: the recorded pointer drives them again in the replay.</remarks>
 public sealed class InputRecorder(GameInput input, TextWriter writer) : IDisposable
 {
     private readonly HashSet<Key> _keys = [];
@@ -22,7 +23,7 @@ public sealed class InputRecorder(GameInput input, TextWriter writer) : IDisposa
     public void Capture(long frame)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        var now = input.Current;
+        var now = input.Recordable;
         foreach (var key in Enum.GetValues<Key>())
         {
             var held = now.Keys.Contains(key);

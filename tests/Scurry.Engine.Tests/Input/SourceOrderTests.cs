@@ -120,11 +120,30 @@ public sealed class SourceOrderTests
             "0 axis Vertical 1",
             "0 button Vertical down",
             "2 key W up",
-            "2 axis Mouse X 0.1",
             "2 axis Vertical 0",
             "2 button Vertical up",
-            "3 axis Mouse X 0",
         ];
         Assert.Equal(expected, text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    }
+
+    // The stick and the look pad follow from the pointer, which is recorded: written as well, a replay would count them twice.
+    [Fact]
+    public void The_recorder_leaves_out_the_on_screen_feed_and_keeps_the_device_part_of_an_axis_unclamped()
+    {
+        using var rig = new InputRig();
+        var text = new StringWriter();
+        using var recorder = new InputRecorder(rig.Input, text);
+        rig.Devices.KeysDown.Add(Key.W);
+        rig.Input.OnScreen.AddDrag("Mouse X", 0.1f);
+        rig.Input.OnScreen.SetAxis("Vertical", -0.5f);
+        rig.Input.OnScreen.SetKey(Key.LeftShift, true);
+        rig.Frame();
+        recorder.Capture(0);
+
+        Assert.Equal(0.5f, rig.Input.GetAxis("Vertical"));
+        Assert.Equal(0.1f, rig.Input.GetAxis("Mouse X"));
+        Assert.True(rig.Input.GetKey(Key.LeftShift));
+        Assert.Equal(["0 key W down", "0 axis Vertical 1", "0 button Vertical down"],
+            text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
 }
