@@ -32,6 +32,9 @@ internal sealed class BodyEntry(RigidBody body, Transform pivot, Rigidbody? rigi
 
     public bool HasSolidShapes { get; set; }
 
+    /// <summary>A non-finite pose given to this body has been logged already.</summary>
+    public bool ReportedNonFinite { get; set; }
+
     /// <summary>The centre of mass the pivot's current pose asks for.</summary>
     public Vector3 TargetCenter(Vector3 position, Quaternion rotation) => position + Vector3.Transform(CenterOffset, rotation);
 }

@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld
             return;
         SyncStatics();
         foreach (var body in _rigidbodies)
-            if (body.Rigidbody!.IsKinematic)
+            if (body.Rigidbody!.IsKinematic && !(body.Pivot.Version != body.Version && RefuseNonFinite(body)))
                 PushKinematic(body);
         _syncedEpoch = _movedEpoch;
     }
@@ -33,7 +33,7 @@ public sealed partial class PhysicsWorld
         foreach (var body in _statics)
         {
             var t = body.Pivot;
-            if (t.Version == body.Version)
+            if (t.Version == body.Version || RefuseNonFinite(body))
                 continue;
             if (t.LossyScale != body.Scale)
             {
@@ -52,6 +52,8 @@ public sealed partial class PhysicsWorld
         SyncStatics();
         foreach (var body in _rigidbodies)
         {
+            if (body.Pivot.Version != body.Version && RefuseNonFinite(body))
+                continue;
             CheckCompound(body);
             if (body.Dirty)
                 BuildCompound(body);
@@ -130,6 +132,28 @@ public sealed partial class PhysicsWorld
         b.SetActivationState(true);
         body.Version = t.Version;
     }
+
+    // A pose that is not a number would poison the solver and end the game from inside its step, so the
+    // body keeps its last pose, the transform is put back there, and the fault is logged once per object.
+    private bool RefuseNonFinite(BodyEntry body)
+    {
+        var t = body.Pivot;
+        if (IsFinite(t.Position) && IsFinite(t.Rotation) && IsFinite(t.LossyScale))
+            return false;
+        if (!body.ReportedNonFinite)
+        {
+            Scene.Runtime.Log.Error($"physics: '{t.Name}' was given a pose that is not a number; it keeps its last one");
+            body.ReportedNonFinite = true;
+        }
+        JQuaternion orientation = body.Body.Orientation;
+        var rotation = Quaternion.Normalize(orientation);
+        if (IsFinite(t.LossyScale))
+            t.SetPositionAndRotation((Vector3)body.Body.Position - Vector3.Transform(body.CenterOffset, rotation), rotation);
+        body.Version = t.Version;
+        return true;
+    }
+
+    private static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     /// <summary>After a step: dynamic bodies' poses go back to their transforms.</summary>
     private void PullPoses()
