@@ -83,6 +83,10 @@ public static partial class VectorMath
         else
         {
             axis = Vector3.Cross(da, db);
+            // Nearly parallel directions can round to a dot below the threshold and a cross of exactly
+            // zero; there is no turn to make, and normalising would give not-a-number.
+            if (axis.LengthSquared() < 1e-12f)
+                return Vector3.Lerp(da, db, t) * length;
         }
         var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(dot) * t);
         return Vector3.Transform(da, turn) * length;

@@ -98,6 +98,16 @@ public sealed class VectorEdgeTests
         Assert.Equal(90f * clamped, VectorMath.Angle(Vector3.UnitX, result), 2);
     }
 
+    [Fact]
+    public void Slerp_between_parallel_vectors_whose_dot_rounds_below_one_stays_a_number()
+    {
+        // A squirrel's step and its last step, as a soak run met them: the same direction, different lengths.
+        var before = V(-0.003167761f, 0f, 0.0014782883f);
+        var target = V(-0.015505399f, 0f, 0.0072358525f);
+        var result = VectorMath.Slerp(before, target, 0.2f);
+        Near(Vector3.Lerp(before, target, 0.2f), result);
+    }
+
     [Theory]
     [InlineData(1f, 0f, 0f)]
     [InlineData(0f, 1f, 0f)]
