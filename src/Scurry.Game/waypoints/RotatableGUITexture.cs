@@ -38,9 +38,10 @@ public sealed class RotatableGUITexture : Component
     {
         get
         {
-            if (m_Camera is null)
+            // A destroyed camera counts as unset, so a new one is found.
+            if (m_Camera is null or { IsDestroyed: true })
                 m_Camera = WaypointSystem.Instance?.LiveCamera ?? (Scene is null ? null : Camera.Main(Scene));
-            return m_Camera is { IsDestroyed: false } camera ? camera : null;
+            return m_Camera;
         }
     }
 

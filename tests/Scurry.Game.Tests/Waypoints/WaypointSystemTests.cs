@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scurry.Engine.Animation;
+using Scurry.Engine.UI;
 using Scurry.Game.Content;
 using Scurry.Game.Waypoints;
 
@@ -144,5 +145,31 @@ public sealed class WaypointSystemTests
         Assert.Equal(0.2f, rig.System.SafeMargin);
         Assert.Equal(WaypointSystem.OffscreenStyle.Clamp, rig.System.Style);
         Assert.Equal("\\Quillbrook\\Waypoint", WaypointSystem.WaypointPath);
+    }
+
+    [Fact]
+    public void Hiding_the_system_object_hides_every_marker_and_the_session_reset_forgets_the_system()
+    {
+        using var rig = new WaypointRig(new Vector3(0f, 0f, -20f));
+        bool Drawn(WaypointWidget widget) => UiTree.Elements(rig.Scene).Any(e => e.Element == widget.SceneObject);
+        Assert.True(Drawn(rig.OnScreen) && Drawn(rig.OffScreen));
+        Assert.Single(rig.Runtime.Gui.Commands);
+
+        rig.System.SceneObject.SetActive(false);
+        rig.Target.Transform.Position = new Vector3(0f, 0f, 30f);
+        rig.Frames(1);
+        Assert.False(Drawn(rig.OnScreen) || Drawn(rig.OffScreen));
+        Assert.Empty(rig.Runtime.Gui.Commands);
+        // Hidden, the system is still the current one: distances go on.
+        Assert.Same(rig.System, WaypointSystem.Instance);
+        Assert.Equal(27f, rig.Waypoint.Distance, 4);
+
+        rig.System.SceneObject.SetActive(true);
+        rig.Frames(1);
+        Assert.True(Drawn(rig.OnScreen));
+        Assert.Equal("27m", WaypointRig.Part(rig.OnScreen, WaypointContent.DistanceName).Text);
+
+        GameSession.ResetStatics();
+        Assert.Null(WaypointSystem.Instance);
     }
 }
