@@ -141,7 +141,8 @@ internal sealed partial class LevelPlay
             GoTo(centre, 0.05f, run: _sight.DistanceTo(centre) > 4f);
             return;
         }
-        if (_sight.Shown(LevelScene.DropButtonName) && _hands.Press(Pick, 20))
+        // The drop button itself, clicked as on screen: it is the control labelled for letting go.
+        if (_sight.Shown(LevelScene.DropButtonName) && _hands.Click(LevelScene.DropButtonName, 20))
         {
             _armed = false;
             _letGoFor = 0f;

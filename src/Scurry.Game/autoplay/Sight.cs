@@ -88,7 +88,7 @@ internal sealed class Sight
             Held = player.slot?.Transform.Children.Count > 0 ? player.slot.Transform.Children[0].SceneObject : null;
         }
         foreach (var food in Scene.FindAllWithTag(Player.FoodTag))
-            if (food.Transform.Parent is null && food.GetComponent<Engine.Physics.Rigidbody>() is not null)
+            if (!InSomeonesMouth(food) && food.GetComponent<Engine.Physics.Rigidbody>() is not null)
                 Food.Add(food);
         foreach (var enemy in Scene.FindAll<Enemy>())
             if (enemy.IsActiveAndEnabled && enemy.healthbar is { FillAmount: > 0.1f })
@@ -105,6 +105,15 @@ internal sealed class Sight
                 WaterPieces.Add(water);
         if (Scene.Find(LevelScene.WaypointName) is { } waypoint)
             Waypoint = waypoint.Transform.Position;
+    }
+
+    // Held by the squirrel or being eaten by the partner: not food to fetch.
+    private static bool InSomeonesMouth(SceneObject food)
+    {
+        for (var t = food.Transform.Parent; t is not null; t = t.Parent)
+            if (t.SceneObject.Tag is LevelScene.PlayerTag or CreatureFactory.PartnerTag)
+                return true;
+        return false;
     }
 
     /// <summary>Flat distance from the squirrel to <paramref name="p"/>.</summary>
