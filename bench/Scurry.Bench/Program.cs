@@ -7,7 +7,8 @@ using Scurry.Engine.Raylib.Rendering;
 namespace Scurry.Bench;
 
 /// <summary>Runs the benchmarks named on the command line; "frametime [frames]" runs the window frame-time harness,
-/// "headless [frames] [repeats] [case filter]" the headless frame bench.</summary>
+/// "headless [frames] [repeats] [case filter]" the headless frame bench,
+/// "poses [frames] [case filter]" a fingerprint of every pose after each case.</summary>
 public static class Program
 {
     /// <summary>Entry point.</summary>
@@ -31,6 +32,11 @@ public static class Program
             var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 2000;
             var repeats = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 3;
             HeadlessFrameBench.Run(frames, repeats, args.Length > 3 ? args[3] : null, Console.Out);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "poses")
+        {
+            PoseHash.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1200, args.Length > 2 ? args[2] : null, Console.Out);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -43,7 +43,10 @@ public static class HeadlessFrameBench
     }
 
     /// <summary>Builds a fresh game for <paramref name="c"/>, warms it up and measures <paramref name="frames"/> frames.</summary>
-    public static HeadlessFigures Measure(HeadlessCase c, int frames)
+    public static HeadlessFigures Measure(HeadlessCase c, int frames) => Play(c, WarmupFrames, runtime => Time(runtime, frames));
+
+    /// <summary>Builds a fresh game for <paramref name="c"/>, runs <paramref name="frames"/> frames and hands it to <paramref name="then"/>.</summary>
+    public static T Play<T>(HeadlessCase c, int frames, Func<GameRuntime, T> then)
     {
         var folder = Path.Combine(Path.GetTempPath(), "scurry-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -63,9 +66,9 @@ public static class HeadlessFrameBench
             if (c.Ants + c.Snakes > 0)
                 ExtraCreatures.Add(runtime.Scene!, c.Ants, c.Snakes);
             walk.Walking = c.Walking;
-            for (var i = 0; i < WarmupFrames; i++)
+            for (var i = 0; i < frames; i++)
                 runtime.Frame(Dt);
-            return Time(runtime, frames);
+            return then(runtime);
         }
         finally
         {
