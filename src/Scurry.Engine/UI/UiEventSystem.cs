@@ -19,6 +19,12 @@ public sealed partial class UiEventSystem
     /// <summary>The button or slider that has keyboard and gamepad focus, or null.</summary>
     public Component? Focused { get; private set; }
 
+    /// <summary>While set, the UI ignores pointer, keys and pad (a "press to bind" is waiting for the next control).</summary>
+    public bool Suspended { get; set; }
+
+    /// <summary>While set and active, only the widgets under this object take the pointer, focus and shortcuts (a modal screen).</summary>
+    public SceneObject? Modal { get; set; }
+
     /// <summary>The topmost widget under the pointer this frame, or null.</summary>
     public Component? Hovered { get; private set; }
 
@@ -68,7 +74,7 @@ public sealed partial class UiEventSystem
         }
         if (Focused is { IsActiveAndEnabled: false })
             Focus(null);
-        if (YieldToAds())
+        if (YieldToAds() || Suspended)
             return;
         UpdatePointer();
         Navigate();
@@ -145,8 +151,11 @@ public sealed partial class UiEventSystem
         _widgets.Clear();
         var screen = _runtime.Screen;
         UiTree.Collect(scene, _elements, _canvases);
+        var modal = Modal is { ActiveInHierarchy: true } m && m.Scene == scene ? m.Transform : null;
         foreach (var (_, element) in _elements)
         {
+            if (modal is not null && element.Transform != modal && !element.Transform.IsChildOf(modal))
+                continue;
             var components = element.Components;
             for (var i = 0; i < components.Count; i++)
             {

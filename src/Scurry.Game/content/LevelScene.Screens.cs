@@ -25,6 +25,9 @@ public static partial class LevelScene
     /// <summary>The resume button on the pause screen; the pause key presses it too.</summary>
     public const string ResumeButtonName = "Resume_btn";
 
+    /// <summary>The pause screen's button that opens the options.</summary>
+    public const string OptionsButtonName = "Options_btn";
+
     /// <summary>The retry buttons on the pause and fail screens.</summary>
     public const string RetryButtonName = "Retry_btn";
 
@@ -82,10 +85,14 @@ public static partial class LevelScene
         var nuts = Text(play, NutCountName, AnchorPreset.TopLeft, new Vector2(196f, 26f), new Vector2(88f, -88f), 18f);
         nuts.Alignment = TextAlignment.MiddleLeft;
 
-        Panel(pause, "Paused");
-        PanelButton(pause, ResumeButtonName, "Resume", 0, controller, "Onclick_Playscreen", InLevelScreen.Play).Shortcut = InputNames.Pause;
-        PanelButton(pause, RetryButtonName, "Retry", 1, controller, nameof(Play_Screen.Reload_scen));
-        PanelButton(pause, HomeButtonName, "Home", 2, controller, nameof(Play_Screen.Home));
+        Panel(pause, "Paused", 480f);
+        PanelButton(pause, ResumeButtonName, "Resume", 0, controller, "Onclick_Playscreen", InLevelScreen.Play, 90f).Shortcut = InputNames.Pause;
+        // The options open over the pause screen, hiding its own widgets until their back button.
+        var options = OptionsContent.Build(pause, (back, screen) => back.Bind(screen, nameof(OptionsScreen.Close)));
+        options.SceneObject.SetActive(false);
+        PanelButton(pause, OptionsButtonName, "Options", 1, options, nameof(OptionsScreen.Open), top: 90f);
+        PanelButton(pause, RetryButtonName, "Retry", 2, controller, nameof(Play_Screen.Reload_scen), top: 90f);
+        PanelButton(pause, HomeButtonName, "Home", 3, controller, nameof(Play_Screen.Home), top: 90f);
 
         Panel(clear, "Level Clear!");
         Text(clear, "Clear_reward", AnchorPreset.Center, new Vector2(440f, 40f), new Vector2(0f, 60f), 24f, "+50 coins");
