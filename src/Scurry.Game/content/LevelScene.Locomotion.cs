@@ -90,7 +90,7 @@ public static partial class LevelScene
         // Aimed over the squirrel rather than at it, so the view reaches past the hills to the sky.
         rig.Transform.LookAt(squirrel.Transform.Position + Vector3.UnitY * 0.6f);
         rig.AddComponent<Camera>(c => c.NearClipPlane = 0.1f);
-        return rig.AddComponent<SmoothCamera>(c =>
+        var orbit = rig.AddComponent<SmoothCamera>(c =>
         {
             c.observedObject = squirrel.Transform;
             c.translationSpeed = 8f;
@@ -104,5 +104,7 @@ public static partial class LevelScene
             c.clipZoomPaddingFactor = 0.05f;
             c.clipZoomMinDistanceFactor = 0.2f;
         });
+        rig.AddComponent<CameraOptions>();
+        return orbit;
     }
 }

@@ -28,6 +28,9 @@ public static partial class LevelScene
     /// <summary>The pause screen's button that opens the options.</summary>
     public const string OptionsButtonName = "Options_btn";
 
+    /// <summary>The captions' line of the HUD.</summary>
+    public const string CaptionsName = "Caption_box";
+
     /// <summary>The retry buttons on the pause and fail screens.</summary>
     public const string RetryButtonName = "Retry_btn";
 
@@ -119,6 +122,21 @@ public static partial class LevelScene
         banner.bannerOnAllScenes = false;
         controller.Rectangular_Banner = banner.SceneObject;
         level.Screens = controller;
+        AddCaptions(level);
+    }
+
+    // The captions' line sits low in the middle of the view, over the play and clear screens alike.
+    private static void AddCaptions(LevelBuild level)
+    {
+        var box = level.Hud!.CreateChild(CaptionsName);
+        box.AddComponent<RectTransform>().Place(AnchorPreset.Bottom, new Vector2(620f, 40f), new Vector2(0f, 96f));
+        box.AddComponent<Image>(i => i.Color = new Vector4(0f, 0f, 0f, 0.65f));
+        var line = Text(box, "Caption_text", AnchorPreset.Stretch, Vector2.Zero, Vector2.Zero, 22f);
+        level.Scene.CreateObject("Captions").AddComponent<SoundCaptions>(c =>
+        {
+            c.caption = line;
+            c.box = box;
+        });
     }
 
     // The in-level controller skins the live model with the chosen squirrel and gives it its own material, so
