@@ -1,4 +1,5 @@
 using System.Globalization;
+using Scurry.Engine.UI;
 using Scurry.Game.State;
 
 namespace Scurry.Game.Screens;
@@ -58,12 +59,27 @@ public sealed partial class Play_Screen
         var t = gametimer - Clock.DeltaTime;
         gametimer = t;
         if (gametimertext is not null)
-            gametimertext.Text = TimerText(t);
+            ShowTimer(gametimertext, t);
         if (t <= 0f)
         {
             gametimer = 0f;
             Number = InLevelScreen.Fail;
         }
+    }
+
+    // The text is made only when the shown minutes or seconds change (or someone else wrote the label),
+    // not sixty times a second.
+    private int _shownClock = -1;
+    private string? _shownText;
+
+    private void ShowTimer(Label label, float t)
+    {
+        var shown = (int)(t / 60f) % 60 * 60 + (int)(t % 60f);
+        if (shown == _shownClock && ReferenceEquals(label.Text, _shownText))
+            return;
+        _shownClock = shown;
+        _shownText = TimerText(t);
+        label.Text = _shownText;
     }
 
     /// <summary>Minutes and seconds, neither padded: 185 seconds read "3:5".</summary>
