@@ -67,27 +67,34 @@ public sealed partial class Play_Screen
         }
     }
 
-    // The text is made only when the shown minutes or seconds change (or someone else wrote the label),
-    // not sixty times a second.
-    private int _shownClock = -1;
-    private string? _shownText;
+    // The texts of every second from the level's time down to 0:0 are made once, when the timer is first
+    // shown, so that counting down makes no garbage; a time outside them is formatted as it comes.
+    private string[]? _timerTexts;
 
     private void ShowTimer(Label label, float t)
     {
-        var shown = (int)(t / 60f) % 60 * 60 + (int)(t % 60f);
-        if (shown == _shownClock && ReferenceEquals(label.Text, _shownText))
-            return;
-        _shownClock = shown;
-        _shownText = TimerText(t);
-        label.Text = _shownText;
+        var minutes = (int)(t / 60f) % 60;
+        var seconds = (int)(t % 60f);
+        var shown = minutes * 60 + seconds;
+        if (_timerTexts is null && shown >= 0)
+        {
+            _timerTexts = new string[shown + 1];
+            for (var i = 0; i <= shown; i++)
+                _timerTexts[i] = TimerText(i / 60, i % 60);
+        }
+        var text = shown >= 0 && shown < _timerTexts?.Length ? _timerTexts[shown] : TimerText(minutes, seconds);
+        if (!ReferenceEquals(label.Text, text))
+            label.Text = text;
     }
 
     /// <summary>Minutes and seconds, neither padded: 185 seconds read "3:5".</summary>
     internal static string TimerText(float t)
     {
-        var hours = (int)(t / 3600f) % 24;
         var minutes = (int)(t / 60f) % 60;
         var seconds = (int)(t % 60f);
-        return string.Format(CultureInfo.InvariantCulture, "{1:0}:{2:0}", hours, minutes, seconds);
+        return TimerText(minutes, seconds);
     }
+
+    private static string TimerText(int minutes, int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:0}", minutes, seconds);
 }
