@@ -11,6 +11,7 @@ public sealed partial class UiEventSystem
 {
     private readonly GameRuntime _runtime;
     private readonly List<(Component Widget, UiRect Rect)> _widgets = [];
+    private readonly List<(Component Widget, UiRect Rect)> _shortcutWidgets = [];
     private readonly List<(Canvas, SceneObject)> _elements = [];
     private readonly List<Canvas> _canvases = [];
 
@@ -88,7 +89,10 @@ public sealed partial class UiEventSystem
         // A click on the UI itself is not also the shortcut a mouse button may stand for.
         if (input.GetPointerButtonDown(0) && PointerOverUi)
             return;
-        foreach (var (widget, _) in _widgets.ToArray())
+        // A snapshot, as a click may change the widgets; kept between frames so that it allocates nothing.
+        _shortcutWidgets.Clear();
+        _shortcutWidgets.AddRange(_widgets);
+        foreach (var (widget, _) in _shortcutWidgets)
         {
             if (widget is Button { Shortcut: { } name } button && input.GetButtonDown(name))
                 button.Click();
