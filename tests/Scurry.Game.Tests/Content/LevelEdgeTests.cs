@@ -44,4 +44,25 @@ public sealed class LevelEdgeTests
         Assert.Equal(0, rig.Squirrel.GetComponent<FallGuard>()!.Rescues);
         Assert.False(rig.Game.LogSink.Contains("fell out of the world"));
     }
+
+    [Theory]
+    [InlineData(5f, -30f, 8f)]
+    [InlineData(60f, -30f, -70f)]
+    public void A_squirrel_below_the_land_stands_on_the_ground_inside_the_edge_again_with_one_log_line(float x, float y, float z)
+    {
+        using var rig = new WalkingRig();
+        rig.Seconds(0.5f);
+        // Through a gap in the ground, or past the edge: either way, below the world.
+        rig.Squirrel.Transform.Position = new Vector3(x, y, z);
+        rig.Seconds(2f);
+
+        var at = rig.Position;
+        Assert.InRange(MathF.Abs(at.X), 0f, LevelScene.EdgeInner);
+        Assert.InRange(MathF.Abs(at.Z), 0f, LevelScene.EdgeInner);
+        // One capsule radius off the ground, along a slope's normal where it stands on the rim.
+        Assert.InRange(at.Y - GroundBelow(rig, at), LevelScene.CapsuleRadius - 0.02f, LevelScene.CapsuleRadius * 1.3f);
+        Assert.Equal(1, rig.Squirrel.GetComponent<FallGuard>()!.Rescues);
+        Assert.Single(rig.Game.LogSink.Lines, l => l.Text.Contains("fell out of the world", StringComparison.Ordinal));
+        Assert.True(rig.Spider.grdInfo.isGrounded);
+    }
 }
