@@ -88,8 +88,28 @@ public static partial class LevelScene
             buttons.pick = level.Player!.Pickupbtn;
             buttons.Enter_home = AddPrompt(hud, "Enter_home", "Home: drop food here for a nut");
         }
-        squirrel.AddComponent<fog>();
+        AddPaws(squirrel);
     }
+
+    /// <summary>The squirrel's paws, which carry the fog switch.</summary>
+    public const string PawsName = "Paws";
+
+    // A small trigger at the bottom of the squirrel's body: it touches the river's water while the squirrel wades or
+    // swims, and nothing else, and the fog switch on it reacts to that.
+    private static void AddPaws(SceneObject squirrel)
+    {
+        var paws = squirrel.CreateChild(PawsName);
+        paws.Layer = PawsLayer;
+        paws.Transform.LocalPosition = new Vector3(0f, -CapsuleRadius, 0f);
+        paws.AddComponent<SphereCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Radius = PawsRadius;
+        });
+        paws.AddComponent<fog>();
+    }
+
+    private const float PawsRadius = 0.05f;
 
     // The marker on the chosen level's target, with the arrow in the colour its objective names.
     private static SceneObject AddMissionWaypoint(LevelBuild level, (LevelLine Line, SceneObject Object)[][] built, int chosen)
