@@ -21,17 +21,10 @@ public sealed class AutoplayRunTests : IDisposable
 
     public void Dispose() => _app.Dispose();
 
+    public static TheoryData<int> AllLevels => [.. Enumerable.Range(0, 10)];
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(1, Skip = "the pick-up control does not come back after eating")]
-    [InlineData(2)]
-    [InlineData(3, Skip = "the squirrel's attack does not reach")]
-    [InlineData(4, Skip = "the squirrel's attack does not reach")]
-    [InlineData(5)]
-    [InlineData(6, Skip = "the squirrel's attack does not reach")]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
+    [MemberData(nameof(AllLevels))]
     public void The_built_in_player_clears_the_level_inside_its_timer(int level)
     {
         var timeLeft = 0f;
