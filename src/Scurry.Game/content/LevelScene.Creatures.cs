@@ -34,6 +34,8 @@ public static partial class LevelScene
         {
             n.GroundName = TerrainName;
             n.HalfSize = WorldShape.Size / 2f;
+            // The crowns overhead do not hide the ground under them.
+            n.ProbeLayers = Engine.Physics.Layers.DefaultRaycastLayers & ~(1 << CanopyLayer);
         });
         AddCombat(level);
     }

@@ -124,6 +124,7 @@ public sealed partial class Enemy : Component
 
     protected override void FrameTick()
     {
+        NextFrameOfLines();
         if (Player is null || healthbar is null)
             return;
         Distance = System.Numerics.Vector3.Distance(Transform.Position, Player.Transform.Position);
@@ -148,17 +149,17 @@ public sealed partial class Enemy : Component
         var fill = (double)healthbar!.FillAmount;
         if (Distance < PinDistance)
         {
-            Log.Log("<2");
+            Say(CloseLine, "<2");
             body.Constraints = RigidbodyConstraints.FreezeAll;
         }
         else if (Distance > ReleaseDistance && fill > DeadFill)
         {
-            Log.Log(">2");
+            Say(FarLine, ">2");
             body.Constraints &= ~RigidbodyConstraints.FreezePosition;
         }
         if (fill < DeadFill)
         {
-            Log.Log("healthbar.fillAmount <0.1");
+            Say(LowFillLine, "healthbar.fillAmount <0.1");
             body.Constraints &= ~RigidbodyConstraints.FreezePosition;
         }
     }

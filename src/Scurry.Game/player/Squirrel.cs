@@ -46,7 +46,7 @@ public sealed class Squirrel : Component
         ReadMoveKeys();
         foreach (var row in Table)
         {
-            if (!Array.Exists(row.Keys, Held))
+            if (!AnyHeld(row.Keys))
                 continue;
             animator.SetBool(row.On, true);
             foreach (var name in row.Off)
@@ -54,6 +54,15 @@ public sealed class Squirrel : Component
             foreach (var routine in row.Routines)
                 StartRoutine(routine);
         }
+    }
+
+    // A loop rather than a delegate over the keys: this runs every frame.
+    private bool AnyHeld(Key[] keys)
+    {
+        foreach (var key in keys)
+            if (Held(key))
+                return true;
+        return false;
     }
 
     // A key that moves the squirrel is not a pose key: walking with the arrows would show the running poses, and

@@ -24,13 +24,20 @@ public sealed class SquirrelKeyTableTests : IDisposable
         });
         // Moving on the sticks only, as a touch layout does whose pose buttons emulate these keys: with the desktop's
         // bindings the arrows and W A S D move the squirrel and are no pose keys.
-        _game.Runtime.Input.Bindings = InputBindings.Default with { Axes = [.. InputBindings.Default.Axes.Where(a => a.Control.Key is null)] };
+        Use(InputBindings.Default with { Axes = [.. InputBindings.Default.Axes.Where(a => a.Control.Key is null)] });
         _game.Start(OwnScene);
         _anim = anim!;
         _game.Frames(1);
     }
 
     public void Dispose() => _game.Dispose();
+
+    // Through the settings, as the options screen changes them; the input takes them up at the next frame.
+    private void Use(InputBindings bindings)
+    {
+        var settings = _game.Runtime.Settings.Current;
+        _game.Runtime.Settings.Set(settings with { Controls = settings.Controls with { Bindings = bindings } });
+    }
 
     private ScriptedInput Script => _game.Runtime.Input.Script;
 
@@ -98,7 +105,7 @@ public sealed class SquirrelKeyTableTests : IDisposable
     [InlineData(Key.D)]
     public void A_key_the_bindings_give_to_moving_sets_no_pose(Key key)
     {
-        _game.Runtime.Input.Bindings = InputBindings.Default;
+        Use(InputBindings.Default);
         AllOn();
         Hold(key);
         _game.Frames(1);
@@ -108,7 +115,7 @@ public sealed class SquirrelKeyTableTests : IDisposable
     [Fact]
     public void A_move_key_rebound_away_from_moving_is_a_pose_key_again()
     {
-        _game.Runtime.Input.Bindings = InputBindings.Default.Rebind(InputControl.OfKey(Key.W), InputControl.OfKey(Key.I));
+        Use(InputBindings.Default.Rebind(InputControl.OfKey(Key.W), InputControl.OfKey(Key.I)));
         Hold(Key.W, Key.S);
         _game.Frames(1);
         // W is a pose key again; S still moves.
