@@ -1,9 +1,9 @@
 using Scurry.App.Scripting;
-using Scurry.Engine.Ads;
 using Scurry.Engine.Diagnostics;
 using Scurry.Engine.Input;
 using Scurry.Engine.Scenes;
 using Scurry.Engine.Storage;
+using Scurry.Game.Autoplay;
 using Scurry.Game.Content;
 using Scurry.Game.Screens;
 using Scurry.Game.State;
@@ -31,10 +31,15 @@ internal sealed class AppSession : IDisposable
             Log.AddSink(new StderrLogSink(error));
         Prefs = new PrefsStore(Folder, Log);
         // The app keeps running past a faulty component; tests of the game leave this off.
-        Runtime = new GameRuntime(Prefs, Log, options.Seed) { IsolateFaults = true };
+        Runtime = new GameRuntime(Prefs, Log, options.Seed) { IsolateFaults = true, Settings = new SettingsStore(Folder, Log) };
         GameSession.Install(Runtime);
-        Runtime.Ads.Enabled = AdsSettingsFile.Load(Folder, Log);
         Script = ScriptPlayer.Attach(Runtime, options.Script, output);
+        if (options.Autoplay != AutoplayMode.Off)
+        {
+            // Polled after the devices, as one more pair of hands on the same controls.
+            AutoPlayer = new AutoPlayer(Runtime, options.Autoplay == AutoplayMode.Fail, oneLevel: options.Level is not null);
+            Runtime.Input.AddSource(AutoPlayer);
+        }
         if (recordWriter is not null)
         {
             _recorder = new InputRecorder(Runtime.Input, recordWriter);
@@ -54,6 +59,9 @@ internal sealed class AppSession : IDisposable
 
     /// <summary>The running game.</summary>
     public GameRuntime Runtime { get; }
+
+    /// <summary>The built-in player, with --autoplay or --autoplay-fail.</summary>
+    public AutoPlayer? AutoPlayer { get; }
 
     /// <summary>The --script being played (an empty one without the option).</summary>
     public ScriptPlayer Script { get; }

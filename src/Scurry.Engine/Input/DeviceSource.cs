@@ -7,8 +7,11 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
     private const float HeldThreshold = 0.5f;
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] AllPadButtons = Enum.GetValues<GamepadButton>();
 
     private bool? _cursorLocked;
+    private InputBindings? _boundKeysOf;
+    private HashSet<Key> _boundKeys = [];
     private System.Numerics.Vector2? _mousePosition;
 
     public void Poll(InputFrame frame)
@@ -18,6 +21,8 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
             PollKeyboardAndMouse(frame, b);
         else if (!devices.IsGamepadAvailable)
             return;
+        else
+            PollPadButtons(frame);
 
         var deadZone = b.StickDeadZone;
         foreach (var axis in b.Axes)
@@ -27,6 +32,8 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
             var v = axis.Control.Read(devices, deadZone) * axis.Scale;
             if (axis.Control.MouseAxis is not null)
                 v *= b.MouseSensitivity;
+            else if (axis.Control.GamepadAxis is not null && axis.Axis is InputNames.MouseX or InputNames.MouseY)
+                v *= b.StickLookSpeed;
             if (b.InvertY && axis.Axis == InputNames.MouseY)
                 v = -v;
             if (v != 0f)
@@ -55,9 +62,12 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
             if (!devices.IsKeyDown(key))
                 continue;
             frame.HoldPhysicalKey(key);
-            if (b.PhysicalKeysEmulate)
+            if (b.PhysicalKeysEmulate && !BoundKeys(b).Contains(key))
                 frame.HoldKey(key);
         }
+        for (var button = 0; button < 3; button++)
+            if (devices.IsMouseButtonDown(button))
+                frame.HoldMouseButton(button);
         // The engine's own mouse axes move with the mouse whatever the buttons.
         var delta = devices.MouseDelta * b.MouseSensitivity;
         frame.AddEngineAxis(InputNames.MouseX, delta.X);
@@ -69,6 +79,25 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
             frame.PointerPosition = position;
             _mousePosition = position;
         }
+    }
+
+    // What the pad holds, bound or not, so that a rebind can take any button.
+    private void PollPadButtons(InputFrame frame)
+    {
+        foreach (var button in AllPadButtons)
+            if (devices.IsGamepadButtonDown(button))
+                frame.HoldPadButton(button);
+    }
+
+    // The emulated keys that bindings hold, worked out again only when the bindings change.
+    private HashSet<Key> BoundKeys(InputBindings b)
+    {
+        if (!ReferenceEquals(_boundKeysOf, b))
+        {
+            _boundKeys = [.. b.Keys.Select(k => k.Key)];
+            _boundKeysOf = b;
+        }
+        return _boundKeys;
     }
 
     private bool Gate(AxisBinding axis, InputFrame frame, float deadZone) =>

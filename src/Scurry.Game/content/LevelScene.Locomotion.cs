@@ -87,7 +87,7 @@ public static partial class LevelScene
         // Aimed over the squirrel rather than at it, so the view reaches past the hills to the sky.
         rig.Transform.LookAt(squirrel.Transform.Position + Vector3.UnitY * 0.6f);
         rig.AddComponent<Camera>(c => c.NearClipPlane = 0.1f);
-        return rig.AddComponent<SmoothCamera>(c =>
+        var orbit = rig.AddComponent<SmoothCamera>(c =>
         {
             c.observedObject = squirrel.Transform;
             c.translationSpeed = 8f;
@@ -103,5 +103,7 @@ public static partial class LevelScene
             // The hiding probe is built at awake: a thin sweep, so that only a crown right in the line of sight goes.
             c.rayRadiusObstructionHiding = ObstructionProbeRadius;
         });
+        rig.AddComponent<CameraOptions>();
+        return orbit;
     }
 }
