@@ -8,6 +8,9 @@ public sealed partial class PrefsStore
 {
     private const int FormatVersion = 1;
 
+    /// <summary>The suffix of the backup kept beside the store: the file as it was before the last replace.</summary>
+    public const string BackupSuffix = ".bak";
+
     private enum LoadOutcome
     {
         Loaded,
@@ -51,7 +54,7 @@ public sealed partial class PrefsStore
     private void Load()
     {
         var path = _path!;
-        var backup = path + ".bak";
+        var backup = path + BackupSuffix;
         var outcome = TryLoad(path, out var reason);
         if (outcome == LoadOutcome.Loaded)
             return;

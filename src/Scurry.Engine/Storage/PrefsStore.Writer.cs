@@ -67,21 +67,10 @@ public sealed partial class PrefsStore
     private void WriteSnapshot(byte[] snapshot)
     {
         var path = _path!;
-        var temporary = path + ".tmp";
-        var backup = path + ".bak";
+        var backup = path + BackupSuffix;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(snapshot);
-                // The new file must be whole on the disk before it takes the old one's name.
-                stream.Flush(flushToDisk: true);
-            }
-            if (File.Exists(path))
-                File.Replace(temporary, path, backup, ignoreMetadataErrors: true);
-            else
-                File.Move(temporary, path);
+            AtomicFile.Replace(path, snapshot, backup);
             Interlocked.Increment(ref _replaceCount);
             Volatile.Write(ref _writerFailing, 0);
         }
