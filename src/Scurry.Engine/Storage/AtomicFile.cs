@@ -27,6 +27,8 @@ public static class AtomicFile
         ArgumentNullException.ThrowIfNull(path);
         var target = FinalTarget(path);
         var backup = backupPath is null ? null : FinalTarget(backupPath);
+        var temporary = target + TemporarySuffix;
+        var backupTemporary = backup + TemporarySuffix;
         try
         {
             Check(path, target);
@@ -34,12 +36,10 @@ public static class AtomicFile
                 Check(backupPath!, backup);
             var folder = Path.GetDirectoryName(target)!;
             Directory.CreateDirectory(folder);
-            var temporary = target + TemporarySuffix;
             WriteDurably(temporary, contents);
             // With no file yet, an existing backup is an older state and stays; with neither, the backup starts as the new file.
             if (backup is not null && (File.Exists(target) || !File.Exists(backup)))
             {
-                var backupTemporary = backup + TemporarySuffix;
                 Directory.CreateDirectory(Path.GetDirectoryName(backup)!);
                 if (File.Exists(target))
                     WriteDurably(backupTemporary, File.ReadAllBytes(target));
@@ -56,10 +56,14 @@ public static class AtomicFile
         }
         catch (UnauthorizedAccessException e)
         {
+            Remove(temporary, backup is null ? null : backupTemporary);
             throw new IOException($"{Name(path)}: {Reason(e)}", e);
         }
-        catch (IOException e) when (e.Data["AtomicFile"] is null)
+        catch (IOException e)
         {
+            Remove(temporary, backup is null ? null : backupTemporary);
+            if (e.Data["AtomicFile"] is not null)
+                throw;
             var wrapped = new IOException($"{Name(path)}: {Reason(e)}", e);
             wrapped.Data["AtomicFile"] = true;
             throw wrapped;
@@ -91,6 +95,23 @@ public static class AtomicFile
             throw Refused(name, target == Path.GetFullPath(name) ? "a folder is in its place" : $"it links to the folder {target}");
         if (File.Exists(target) && (File.GetAttributes(target) & FileAttributes.ReadOnly) != 0)
             throw Refused(name, "the file is read-only");
+    }
+
+    // A failed replace leaves no temporary file behind.
+    private static void Remove(string temporary, string? backupTemporary)
+    {
+        foreach (var path in new[] { temporary, backupTemporary })
+        {
+            try
+            {
+                if (path is not null && File.Exists(path))
+                    File.Delete(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Left for the next write to replace.
+            }
+        }
     }
 
     private static void WriteDurably(string path, ReadOnlySpan<byte> contents)

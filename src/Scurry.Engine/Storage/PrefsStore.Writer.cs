@@ -1,21 +1,30 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Scurry.Engine.Storage;
 
-// The disk side: one write in flight at a time, the newest snapshot waiting behind it.
+// The disk side: one write in flight at a time, the newest snapshot waiting behind it; and whether saving works.
 public sealed partial class PrefsStore
 {
+    // While saving fails, a new attempt at most this often (a scene load or exit always tries).
+    private static readonly TimeSpan RetryEvery = TimeSpan.FromSeconds(1);
+
     private readonly object _writerGate = new();
-    private readonly ConcurrentQueue<string> _writerErrors = new();
+    private readonly ConcurrentQueue<string?> _writerOutcomes = new();
     private byte[]? _pendingSnapshot;
     private Task _writerTask = Task.CompletedTask;
     private bool _writerRunning;
-    private int _writerFailed;
-    private int _writerFailing;
     private int _replaceCount;
+    private long _retryAt;
 
     /// <summary>How many times the file was replaced; lets tests see that an unchanged frame wrote nothing.</summary>
     internal int ReplaceCount => Volatile.Read(ref _replaceCount);
+
+    /// <summary>Why the store cannot be written, while the last write failed; null while saving works.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>Raised on the frame loop's thread when saving starts to fail (with the reason) and when it works again (with null).</summary>
+    public event Action<string?>? SavingChanged;
 
     private void Submit(byte[] snapshot)
     {
@@ -66,34 +75,50 @@ public sealed partial class PrefsStore
 
     private void WriteSnapshot(byte[] snapshot)
     {
-        var path = _path!;
-        var backup = path + BackupSuffix;
         try
         {
-            AtomicFile.Replace(path, snapshot, backup);
+            AtomicFile.Replace(_path!, snapshot, _path + BackupSuffix);
             Interlocked.Increment(ref _replaceCount);
-            Volatile.Write(ref _writerFailing, 0);
+            _writerOutcomes.Enqueue(null);
         }
 #pragma warning disable CA1031 // A writer thread that dies would lose every later change; report instead.
         catch (Exception e)
 #pragma warning restore CA1031
         {
-            // One error line per run of failures, not one a frame.
-            if (Interlocked.Exchange(ref _writerFailing, 1) == 0)
-                _writerErrors.Enqueue($"PrefsStore: could not write {path}: {e.Message}");
-            Volatile.Write(ref _writerFailed, 1);
+            _writerOutcomes.Enqueue(e.Message);
         }
     }
 
     private void ReportWriterTrouble()
     {
-        while (_writerErrors.TryDequeue(out var line))
-            _log.Error(line);
-        // What failed to reach the disk is tried again with the next snapshot.
-        if (Interlocked.Exchange(ref _writerFailed, 0) == 1)
+        var failed = false;
+        while (_writerOutcomes.TryDequeue(out var problem))
+        {
+            if (problem is null)
+            {
+                if (SaveProblem is null)
+                    continue;
+                SaveProblem = null;
+                _log.Log($"PrefsStore: {_path} is saved again");
+                SavingChanged?.Invoke(null);
+                continue;
+            }
+            failed = true;
+            // One error line per run of failures, not one a frame.
+            if (SaveProblem is not null)
+                continue;
+            SaveProblem = problem;
+            _log.Error($"PrefsStore: could not write {_path}: {problem}");
+            SavingChanged?.Invoke(problem);
+        }
+        // What failed to reach the disk is tried again with a later snapshot.
+        if (failed)
         {
             _lastSubmitted = null;
             _dirty = true;
+            _retryAt = Stopwatch.GetTimestamp() + (long)(RetryEvery.TotalSeconds * Stopwatch.Frequency);
         }
     }
+
+    private bool RetryDue(bool force) => force || SaveProblem is null || Stopwatch.GetTimestamp() >= _retryAt;
 }

@@ -20,6 +20,7 @@ public sealed partial class PrefsStore : IDisposable
     private bool _dirty;
     private bool _disposed;
     private byte[]? _lastSubmitted;
+    private bool _recovered;
 
     /// <summary>Opens the store kept in <paramref name="folder"/>, loading what is there (or its backup); the folder is created at the first write.</summary>
     public PrefsStore(string folder, DebugLog log)
@@ -30,7 +31,8 @@ public sealed partial class PrefsStore : IDisposable
         Folder = Path.GetFullPath(folder);
         _path = Path.Combine(Folder, FileName);
         Load();
-        _lastSubmitted = Serialize(_ints, _floats);
+        _lastSubmitted = _recovered ? null : Snapshot();
+        _dirty = _recovered;
     }
 
     private PrefsStore(DebugLog log) => _log = log;
@@ -90,7 +92,7 @@ public sealed partial class PrefsStore : IDisposable
     public void Flush()
     {
         ReportWriterTrouble();
-        SubmitIfDirty();
+        SubmitIfDirty(force: true);
         WaitForWriter();
         ReportWriterTrouble();
     }
@@ -104,15 +106,17 @@ public sealed partial class PrefsStore : IDisposable
         _disposed = true;
     }
 
-    private void SubmitIfDirty()
+    private byte[] Snapshot() => Serialize(_ints, _floats, _carried, _version);
+
+    private void SubmitIfDirty(bool force = false)
     {
-        if (!_dirty)
+        if (!_dirty || !RetryDue(force))
             return;
         _dirty = false;
         if (_path is null)
             return;
         // A value set and set back within the frame is no change, and costs no write.
-        var snapshot = Serialize(_ints, _floats);
+        var snapshot = Snapshot();
         if (_lastSubmitted is not null && snapshot.AsSpan().SequenceEqual(_lastSubmitted))
             return;
         _lastSubmitted = snapshot;
