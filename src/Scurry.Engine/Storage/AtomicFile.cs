@@ -136,7 +136,8 @@ public static class AtomicFile
         var text = e.Message.TrimEnd('.');
         return e switch
         {
-            UnauthorizedAccessException => $"the folder or file cannot be written ({text})",
+            // The system's text names the full path; the file's name is already said.
+            UnauthorizedAccessException => "the folder or the file cannot be written (access denied)",
             _ => text,
         };
     }

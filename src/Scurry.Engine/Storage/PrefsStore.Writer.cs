@@ -6,9 +6,6 @@ namespace Scurry.Engine.Storage;
 // The disk side: one write in flight at a time, the newest snapshot waiting behind it; and whether saving works.
 public sealed partial class PrefsStore
 {
-    // While saving fails, a new attempt at most this often (a scene load or exit always tries).
-    private static readonly TimeSpan RetryEvery = TimeSpan.FromSeconds(1);
-
     private readonly object _writerGate = new();
     private readonly ConcurrentQueue<string?> _writerOutcomes = new();
     private byte[]? _pendingSnapshot;
@@ -16,6 +13,9 @@ public sealed partial class PrefsStore
     private bool _writerRunning;
     private int _replaceCount;
     private long _retryAt;
+
+    /// <summary>While saving fails, a new attempt at most this often (a scene load or exit always tries).</summary>
+    internal TimeSpan RetryEvery { get; set; } = TimeSpan.FromSeconds(1);
 
     /// <summary>How many times the file was replaced; lets tests see that an unchanged frame wrote nothing.</summary>
     internal int ReplaceCount => Volatile.Read(ref _replaceCount);
