@@ -58,6 +58,8 @@ public sealed class PrefsStoreSaveFailureTests
 
         // A minute of frames, each with a change: one notice, one error line, nothing written, nothing left behind.
         game.Frames(3600);
+        // The writer reports at the end of a frame after it is done; a scene load or exit waits for it.
+        game.Runtime.Prefs.Flush();
         var shown = Assert.Single(notice.History);
         Assert.StartsWith(GameRuntime.CannotSave, shown, StringComparison.Ordinal);
         Assert.Contains(reason, shown, StringComparison.Ordinal);
