@@ -34,7 +34,8 @@ internal sealed class AppSession : IDisposable
             Log.AddSink(_stderr = new CollapsingLogSink(new StderrLogSink(error)));
         if (!writable)
             Log.Error($"scurry: the data folder {Folder} cannot be written ({why}); progress cannot be saved; the log goes to stderr and {Path.Combine(logFolder, LogFileName)}");
-        Prefs = new PrefsStore(Folder, Log);
+        // Headless, a frame ends once its write is on disk: a run killed at any moment has its last finished frame there.
+        Prefs = new PrefsStore(Folder, Log) { WaitEachFrame = options.Headless };
         // The app keeps running past a faulty component; tests of the game leave this off.
         Runtime = new GameRuntime(Prefs, Log, options.Seed) { IsolateFaults = true, Settings = new SettingsStore(Folder, Log) };
         GameSession.Install(Runtime);

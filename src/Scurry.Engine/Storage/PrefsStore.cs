@@ -6,7 +6,8 @@ namespace Scurry.Engine.Storage;
 /// <remarks>
 /// Reads and writes happen on the frame loop's thread. Each frame that changed something hands one
 /// snapshot of the whole store to a background writer, which replaces the file atomically; a crash
-/// at any moment therefore leaves the state as of the end of some earlier frame.
+/// at any moment therefore leaves the state as of the end of some earlier frame (the last finished
+/// one with <see cref="WaitEachFrame"/>).
 /// </remarks>
 public sealed partial class PrefsStore : IDisposable
 {
@@ -81,12 +82,22 @@ public sealed partial class PrefsStore : IDisposable
     /// <summary>A copy of every float value.</summary>
     public IReadOnlyDictionary<string, float> Floats => new Dictionary<string, float>(_floats, StringComparer.Ordinal);
 
-    /// <summary>End of a frame: when the frame changed something, one snapshot goes to the writer; never blocks on the disk.</summary>
+    /// <summary>End of a frame: when the frame changed something, one snapshot goes to the writer; it blocks on the disk only with <see cref="WaitEachFrame"/>.</summary>
     public void EndFrame()
     {
         ReportWriterTrouble();
         SubmitIfDirty();
+        if (!WaitEachFrame)
+            return;
+        WaitForWriter();
+        ReportWriterTrouble();
     }
+
+    /// <summary>
+    /// When set (headless runs), the end of each frame also waits for its write, so that the file never lags the last
+    /// finished frame; the window leaves it off, so that the disk never costs a frame.
+    /// </summary>
+    public bool WaitEachFrame { get; set; }
 
     /// <summary>Puts every change on disk before returning.</summary>
     public void Flush()
