@@ -7,6 +7,7 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
     private const float HeldThreshold = 0.5f;
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] AllPadButtons = Enum.GetValues<GamepadButton>();
 
     private bool? _cursorLocked;
     private InputBindings? _boundKeysOf;
@@ -20,6 +21,8 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
             PollKeyboardAndMouse(frame, b);
         else if (!devices.IsGamepadAvailable)
             return;
+        else
+            PollPadButtons(frame);
 
         var deadZone = b.StickDeadZone;
         foreach (var axis in b.Axes)
@@ -62,6 +65,9 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
             if (b.PhysicalKeysEmulate && !BoundKeys(b).Contains(key))
                 frame.HoldKey(key);
         }
+        for (var button = 0; button < 3; button++)
+            if (devices.IsMouseButtonDown(button))
+                frame.HoldMouseButton(button);
         // The engine's own mouse axes move with the mouse whatever the buttons.
         var delta = devices.MouseDelta * b.MouseSensitivity;
         frame.AddEngineAxis(InputNames.MouseX, delta.X);
@@ -73,6 +79,14 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
             frame.PointerPosition = position;
             _mousePosition = position;
         }
+    }
+
+    // What the pad holds, bound or not, so that a rebind can take any button.
+    private void PollPadButtons(InputFrame frame)
+    {
+        foreach (var button in AllPadButtons)
+            if (devices.IsGamepadButtonDown(button))
+                frame.HoldPadButton(button);
     }
 
     // The emulated keys that bindings hold, worked out again only when the bindings change.
