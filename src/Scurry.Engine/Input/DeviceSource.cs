@@ -1,11 +1,17 @@
 namespace Scurry.Engine.Input;
 
 /// <summary>Applies the bindings to the raw devices: one instance for keyboard and mouse, one for the gamepad.</summary>
-internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bindings, bool gamepad) : IInputSource
+/// <remarks>
+/// The keyboard source only holds the keys it finds down: what they stand for through the bindings is added by
+/// <see cref="KeyLayer"/> once every source has held its keys, the script's as the keyboard's, so a scripted key is a
+/// pressed key and a record keeps the keys apart from what they feed.
+/// </remarks>
+/// <param name="devices">The device state.</param>
+/// <param name="bindings">The bindings in force.</param>
+/// <param name="gamepad">True for the gamepad's controls, false for the keyboard's and the mouse's.</param>
+/// <param name="keysOnly">True for a keyboard without a mouse (the script's): the cursor and pointer are left alone.</param>
+internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bindings, bool gamepad, bool keysOnly = false) : IInputSource
 {
-    // A stick or trigger counts as held once pushed past half way.
-    private const float HeldThreshold = 0.5f;
-
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
     private bool? _cursorLocked;
@@ -14,6 +20,11 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
     public void Poll(InputFrame frame)
     {
         var b = bindings();
+        if (keysOnly)
+        {
+            PollKeys(frame, b);
+            return;
+        }
         if (!gamepad)
             PollKeyboardAndMouse(frame, b);
         else if (!devices.IsGamepadAvailable)
@@ -22,7 +33,7 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
         var deadZone = b.StickDeadZone;
         foreach (var axis in b.Axes)
         {
-            if (axis.Control.IsGamepad != gamepad || !Gate(axis, frame, deadZone))
+            if (Skip(axis.Control) || !KeyLayer.Gate(axis, frame, devices, deadZone))
                 continue;
             var v = axis.Control.Read(devices, deadZone) * axis.Scale;
             if (axis.Control.MouseAxis is not null)
@@ -33,15 +44,18 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
                 frame.AddAxis(axis.Axis, v);
         }
         foreach (var button in b.Buttons)
-            if (button.Control.IsGamepad == gamepad && Held(button.Control, deadZone))
+            if (!Skip(button.Control) && KeyLayer.Held(button.Control, devices, deadZone))
                 frame.HoldButton(button.Button);
         foreach (var key in b.Keys)
-            if (key.Control.IsGamepad == gamepad && Held(key.Control, deadZone))
+            if (!Skip(key.Control) && KeyLayer.Held(key.Control, devices, deadZone))
                 frame.HoldKey(key.Key);
         foreach (var pointer in b.Pointers)
-            if (pointer.Control.IsGamepad == gamepad && Held(pointer.Control, deadZone))
+            if (!Skip(pointer.Control) && KeyLayer.Held(pointer.Control, devices, deadZone))
                 frame.HoldPointer(pointer.Pointer);
     }
+
+    // Keys are the key layer's; each source reads only its own device's controls.
+    private bool Skip(InputControl control) => control.Key is not null || control.IsGamepad != gamepad;
 
     private void PollKeyboardAndMouse(InputFrame frame, InputBindings b)
     {
@@ -50,14 +64,7 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
             devices.SetCursorLocked(frame.CursorLocked);
             _cursorLocked = frame.CursorLocked;
         }
-        foreach (var key in AllKeys)
-        {
-            if (!devices.IsKeyDown(key))
-                continue;
-            frame.HoldPhysicalKey(key);
-            if (b.PhysicalKeysEmulate)
-                frame.HoldKey(key);
-        }
+        PollKeys(frame, b);
         // The engine's own mouse axes move with the mouse whatever the buttons.
         var delta = devices.MouseDelta * b.MouseSensitivity;
         frame.AddEngineAxis(InputNames.MouseX, delta.X);
@@ -71,8 +78,15 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
         }
     }
 
-    private bool Gate(AxisBinding axis, InputFrame frame, float deadZone) =>
-        axis.HeldWith is null || (axis.FreeWhenLocked && frame.CursorLocked) || Held(axis.HeldWith, deadZone);
-
-    private bool Held(InputControl control, float deadZone) => MathF.Abs(control.Read(devices, deadZone)) >= HeldThreshold;
+    private void PollKeys(InputFrame frame, InputBindings b)
+    {
+        foreach (var key in AllKeys)
+        {
+            if (!devices.IsKeyDown(key))
+                continue;
+            frame.HoldPhysicalKey(key);
+            if (b.PhysicalKeysEmulate)
+                frame.HoldKey(key);
+        }
+    }
 }

@@ -10,10 +10,15 @@ public sealed class GameInput
 {
     private readonly List<IInputSource> _extra = [];
     private IInputSource? _keyboardMouse;
+    private IRawDevices? _devices;
     private IInputSource? _gamepad;
+    private readonly IInputSource _scriptKeys;
     private InputFrame _current = new();
     private InputFrame _previous = new();
     private readonly InputFrame _recordable = new();
+
+    /// <summary>Creates the input with the script source and the on-screen feed, and no devices yet.</summary>
+    public GameInput() => _scriptKeys = new DeviceSource(new ScriptedKeyboard(Script), () => Bindings, gamepad: false, keysOnly: true);
 
     /// <summary>The first source, fed by the headless script or a replay.</summary>
     public ScriptedInput Script { get; } = new();
@@ -36,6 +41,7 @@ public sealed class GameInput
     /// <summary>Reads keyboard, mouse and gamepad from <paramref name="devices"/> from the next frame on, through <see cref="Bindings"/>.</summary>
     public void AttachDevices(IRawDevices devices)
     {
+        _devices = devices;
         _keyboardMouse = new DeviceSource(devices, () => Bindings, gamepad: false);
         _gamepad = new DeviceSource(devices, () => Bindings, gamepad: true);
     }
@@ -99,10 +105,13 @@ public sealed class GameInput
         _current.PointerPosition = _previous.PointerPosition;
         _current.CursorLocked = CursorLocked;
         Script.Poll(_current);
+        _scriptKeys.Poll(_current);
         _keyboardMouse?.Poll(_current);
         _gamepad?.Poll(_current);
-        // Before the clamp, so that a replay adding the on-screen feed again clamps the very same sum.
+        // Before the keys' bindings, which the replayed keys feed again, and before the clamp, so that a replay adding
+        // the on-screen feed again clamps the very same sum.
         _recordable.CopyFrom(_current);
+        KeyLayer.Apply(_current, Bindings, _devices);
         OnScreen.Poll(_current);
         foreach (var source in _extra)
             source.Poll(_current);

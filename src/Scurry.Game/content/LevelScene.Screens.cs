@@ -89,13 +89,13 @@ public static partial class LevelScene
 
         Panel(clear, "Level Clear!");
         Text(clear, "Clear_reward", AnchorPreset.Center, new Vector2(440f, 40f), new Vector2(0f, 60f), 24f, "+50 coins");
-        PanelButton(clear, ContinueButtonName, "Continue", 1, controller, nameof(Play_Screen.Level_Clear_next));
+        PanelButton(clear, ContinueButtonName, "Continue", 1, controller, nameof(Play_Screen.ContinueAtBreak));
         var video = AdContent.RewardedVideo(scene, controller, nameof(Play_Screen.reward), controller.Transform);
         PanelButton(clear, RewardButtonName, "Watch a video: +50 coins", 2, video, nameof(RewardedAd.ShowRewardedAd));
 
         Panel(fail, "Level Failed");
-        PanelButton(fail, RetryButtonName, "Retry", 0, controller, nameof(Play_Screen.Reload_scen));
-        PanelButton(fail, HomeButtonName, "Home", 1, controller, nameof(Play_Screen.Home));
+        PanelButton(fail, RetryButtonName, "Retry", 0, controller, nameof(Play_Screen.RetryAtBreak));
+        PanelButton(fail, HomeButtonName, "Home", 1, controller, nameof(Play_Screen.HomeAtBreak));
 
         controller.PlayScreen = [play, pause, clear, fail];
         controller.gametimertext = timer;
@@ -111,6 +111,10 @@ public static partial class LevelScene
         // still showing if the fail screen had it up.
         banner.bannerOnAllScenes = false;
         controller.Rectangular_Banner = banner.SceneObject;
+        var adBreak = AdContent.AdBreak(scene, controller.Transform);
+        adBreak.OnInterstitialAdClosed.Bind(controller, nameof(Play_Screen.AfterBreak));
+        adBreak.OnInterstitialAdError.Bind(controller, nameof(Play_Screen.AfterBreak));
+        controller.ad_break = adBreak.SceneObject;
         level.Screens = controller;
     }
 

@@ -66,12 +66,12 @@ public sealed partial class Play_Screen
         }
     }
 
-    /// <summary>Minutes and seconds, neither padded: 185 seconds read "3:5".</summary>
+    /// <summary>Minutes and two-digit seconds, as a clock reads: 185 seconds read "3:05".</summary>
     internal static string TimerText(float t)
     {
         var hours = (int)(t / 3600f) % 24;
         var minutes = (int)(t / 60f) % 60;
         var seconds = (int)(t % 60f);
-        return string.Format(CultureInfo.InvariantCulture, "{1:0}:{2:0}", hours, minutes, seconds);
+        return string.Format(CultureInfo.InvariantCulture, "{1:0}:{2:00}", hours, minutes, seconds);
     }
 }
