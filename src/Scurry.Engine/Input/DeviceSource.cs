@@ -29,6 +29,8 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
             PollKeyboardAndMouse(frame, b);
         else if (!devices.IsGamepadAvailable)
             return;
+        else if (PadUsed())
+            frame.GamepadUsed = true;
 
         var deadZone = b.StickDeadZone;
         foreach (var axis in b.Axes)
@@ -54,6 +56,21 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
                 frame.HoldPointer(pointer.Pointer);
     }
 
+    private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
+    private static readonly GamepadAxis[] PadAxes = Enum.GetValues<GamepadAxis>();
+
+    // A resting pad says nothing; a button held or a stick pushed past half way is the player on it.
+    private bool PadUsed()
+    {
+        foreach (var button in PadButtons)
+            if (devices.IsGamepadButtonDown(button))
+                return true;
+        foreach (var axis in PadAxes)
+            if (MathF.Abs(devices.GetGamepadAxis(axis)) >= 0.5f)
+                return true;
+        return false;
+    }
+
     // Keys are the key layer's; each source reads only its own device's controls.
     private bool Skip(InputControl control) => control.Key is not null || control.IsGamepad != gamepad;
 
@@ -65,6 +82,8 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
             _cursorLocked = frame.CursorLocked;
         }
         PollKeys(frame, b);
+        if (devices.TouchPoints > 0)
+            frame.TouchUsed = true;
         // The engine's own mouse axes move with the mouse whatever the buttons.
         var delta = devices.MouseDelta * b.MouseSensitivity;
         frame.AddEngineAxis(InputNames.MouseX, delta.X);

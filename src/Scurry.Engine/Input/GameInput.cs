@@ -29,6 +29,23 @@ public sealed class GameInput
     /// <summary>The bindings from physical controls to named inputs; replace them to rebind.</summary>
     public InputBindings Bindings { get; set; } = InputBindings.Default;
 
+    /// <summary>The kind of device used last: keyboard and mouse until a gamepad or a touch is seen.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.KeyboardMouse;
+
+    /// <summary>When the on-screen touch controls are up (the setting).</summary>
+    public TouchControlsMode TouchControls { get; set; } = TouchControlsMode.Auto;
+
+    /// <summary>True while the on-screen touch controls are drawn and take presses.</summary>
+    public bool TouchControlsShown => TouchControls switch
+    {
+        TouchControlsMode.On => true,
+        TouchControlsMode.Off => false,
+        _ => LastDevice == InputDevice.Touch,
+    };
+
+    /// <summary>A touch was seen (a press on where the touch controls sit): they come up, and the prompts say so.</summary>
+    public void NoteTouch() => LastDevice = InputDevice.Touch;
+
     /// <summary>When locked, the mouse turns the camera without a held button.</summary>
     public bool CursorLocked { get; set; }
 
@@ -97,6 +114,30 @@ public sealed class GameInput
     /// </summary>
     internal InputFrame Recordable => _recordable;
 
+    // A key going down or the mouse's other buttons are the keyboard and mouse (a touch never makes those); a pad in use
+    // is the pad; a touch is the touch screen. A still device leaves the last one standing.
+    private void NoteDevice()
+    {
+        var shown = TouchControlsShown;
+        if (_current.TouchUsed)
+            LastDevice = InputDevice.Touch;
+        else if (_current.GamepadUsed)
+            LastDevice = InputDevice.Gamepad;
+        else if (KeyWentDown() || (_devices is { } d && (d.IsMouseButtonDown(1) || d.IsMouseButtonDown(2))))
+            LastDevice = InputDevice.KeyboardMouse;
+        // Controls going down let go of what they held (a run toggle left on would run on under the keyboard).
+        if (shown && !TouchControlsShown)
+            OnScreen.Clear();
+    }
+
+    private bool KeyWentDown()
+    {
+        foreach (var key in _current.PhysicalKeys)
+            if (!_previous.PhysicalKeys.Contains(key))
+                return true;
+        return false;
+    }
+
     /// <summary>Polls the input sources in order and fixes this frame's values.</summary>
     internal void BeginFrame(GameClock clock)
     {
@@ -112,6 +153,7 @@ public sealed class GameInput
         // the on-screen feed again clamps the very same sum.
         _recordable.CopyFrom(_current);
         KeyLayer.Apply(_current, Bindings, _devices);
+        NoteDevice();
         OnScreen.Poll(_current);
         foreach (var source in _extra)
             source.Poll(_current);

@@ -17,6 +17,12 @@ public sealed class InputFrame
     /// <summary>The pointer position in pixels, origin bottom left.</summary>
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>True when a gamepad control was pushed or held this frame.</summary>
+    public bool GamepadUsed { get; set; }
+
+    /// <summary>True when a touch screen was touched this frame.</summary>
+    public bool TouchUsed { get; set; }
+
     /// <summary>Whether the game has the cursor locked this frame (sources read it).</summary>
     public bool CursorLocked { get; internal set; }
 
@@ -70,6 +76,8 @@ public sealed class InputFrame
         Keys.Clear();
         PhysicalKeys.Clear();
         Array.Clear(Pointer);
+        GamepadUsed = false;
+        TouchUsed = false;
     }
 
     internal void CopyFrom(InputFrame other)
@@ -85,6 +93,8 @@ public sealed class InputFrame
         other.Pointer.CopyTo(Pointer, 0);
         PointerPosition = other.PointerPosition;
         CursorLocked = other.CursorLocked;
+        GamepadUsed = other.GamepadUsed;
+        TouchUsed = other.TouchUsed;
     }
 
     internal void Clamp(IReadOnlyList<string> axes)

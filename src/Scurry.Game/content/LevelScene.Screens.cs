@@ -63,8 +63,9 @@ public static partial class LevelScene
         var clear = Screen(controller, 2);
         var fail = Screen(controller, 3);
 
-        ScreenButton(play, PauseButtonName, "Pause", AnchorPreset.TopRight, new Vector2(-24f, -16f), controller, "Onclick_Playscreen", InLevelScreen.Pause)
-            .Shortcut = InputNames.Pause;
+        var pauseButton = ScreenButton(play, PauseButtonName, "Pause", AnchorPreset.TopRight, new Vector2(-24f, -16f), controller, "Onclick_Playscreen", InLevelScreen.Pause);
+        pauseButton.Shortcut = InputNames.Pause;
+        pauseButton.SceneObject.AddComponent<InputPrompt>(p => Prompt(p, InputNames.Pause, "Pause", null));
         var timer = Text(play, TimerName, AnchorPreset.Top, new Vector2(160f, 44f), new Vector2(0f, -12f), 34f);
         // The backdrop is the label's parent, so that it is drawn under the text.
         var box = play.CreateChild("Objective_box");
@@ -83,7 +84,9 @@ public static partial class LevelScene
         nuts.Alignment = TextAlignment.MiddleLeft;
 
         Panel(pause, "Paused");
-        PanelButton(pause, ResumeButtonName, "Resume", 0, controller, "Onclick_Playscreen", InLevelScreen.Play).Shortcut = InputNames.Pause;
+        var resume = PanelButton(pause, ResumeButtonName, "Resume", 0, controller, "Onclick_Playscreen", InLevelScreen.Play);
+        resume.Shortcut = InputNames.Pause;
+        resume.SceneObject.AddComponent<InputPrompt>(p => Prompt(p, InputNames.Pause, "Resume", null));
         PanelButton(pause, RetryButtonName, "Retry", 1, controller, nameof(Play_Screen.Reload_scen));
         PanelButton(pause, HomeButtonName, "Home", 2, controller, nameof(Play_Screen.Home));
 
