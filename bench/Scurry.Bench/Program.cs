@@ -1,11 +1,14 @@
 using System.Globalization;
 using BenchmarkDotNet.Running;
 using Scurry.Bench.FrameTime;
+using Scurry.Bench.Headless;
 using Scurry.Engine.Raylib.Rendering;
 
 namespace Scurry.Bench;
 
-/// <summary>Runs the benchmarks named on the command line; "frametime [frames]" runs the window frame-time harness.</summary>
+/// <summary>Runs the benchmarks named on the command line; "frametime [frames]" runs the window frame-time harness,
+/// "headless [frames] [repeats] [case filter]" the headless frame bench,
+/// "poses [frames] [case filter]" a fingerprint of every pose after each case.</summary>
 public static class Program
 {
     /// <summary>Entry point.</summary>
@@ -22,6 +25,18 @@ public static class Program
             var bare = BareRaylibLoop.Run(frames, Console.Out, options, width, height);
             Console.WriteLine(FormattableString.Invariant(
                 $"overhead: median {ours.MedianMs / bare.MedianMs:F2}x, p99 {ours.P99Ms / bare.P99Ms:F2}x, processor time {ours.CpuMsPerFrame / bare.CpuMsPerFrame:F2}x"));
+            return;
+        }
+        if (args.Length > 0 && args[0] == "headless")
+        {
+            var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 2000;
+            var repeats = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 3;
+            HeadlessFrameBench.Run(frames, repeats, args.Length > 3 ? args[3] : null, Console.Out);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "poses")
+        {
+            PoseHash.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1200, args.Length > 2 ? args[2] : null, Console.Out);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -29,8 +29,11 @@ public sealed class GameInput
     /// <summary>The bindings from physical controls to named inputs; replace them to rebind.</summary>
     public InputBindings Bindings { get; set; } = InputBindings.Default;
 
-    /// <summary>The kind of device used last: keyboard and mouse until a gamepad or a touch is seen.</summary>
+    /// <summary>Keyboard and mouse, or the gamepad, whichever was used last: the prompts name its controls.</summary>
     public InputDevice LastDevice { get; private set; } = InputDevice.KeyboardMouse;
+
+    /// <summary>True while a touch is the input seen last (until a key, a pad control or the mouse's other buttons).</summary>
+    public bool TouchActive { get; private set; }
 
     /// <summary>When the on-screen touch controls are up (the setting).</summary>
     public TouchControlsMode TouchControls { get; set; } = TouchControlsMode.Auto;
@@ -40,11 +43,11 @@ public sealed class GameInput
     {
         TouchControlsMode.On => true,
         TouchControlsMode.Off => false,
-        _ => LastDevice == InputDevice.Touch,
+        _ => TouchActive,
     };
 
     /// <summary>A touch was seen (a press on where the touch controls sit): they come up, and the prompts say so.</summary>
-    public void NoteTouch() => LastDevice = InputDevice.Touch;
+    public void NoteTouch() => TouchActive = true;
 
     /// <summary>When locked, the mouse turns the camera without a held button.</summary>
     public bool CursorLocked { get; set; }
@@ -120,11 +123,19 @@ public sealed class GameInput
     {
         var shown = TouchControlsShown;
         if (_current.TouchUsed)
-            LastDevice = InputDevice.Touch;
+        {
+            TouchActive = true;
+        }
         else if (_current.GamepadUsed)
+        {
             LastDevice = InputDevice.Gamepad;
+            TouchActive = false;
+        }
         else if (KeyWentDown() || (_devices is { } d && (d.IsMouseButtonDown(1) || d.IsMouseButtonDown(2))))
+        {
             LastDevice = InputDevice.KeyboardMouse;
+            TouchActive = false;
+        }
         // Controls going down let go of what they held (a run toggle left on would run on under the keyboard).
         if (shown && !TouchControlsShown)
             OnScreen.Clear();

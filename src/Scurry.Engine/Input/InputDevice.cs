@@ -1,14 +1,14 @@
+using System.Text.Json.Serialization;
+
 namespace Scurry.Engine.Input;
 
-/// <summary>The kind of device the player used last, which picks the prompts shown and whether the touch controls are up.</summary>
+/// <summary>The two kinds of device a player binds and reads prompts for.</summary>
+[JsonConverter(typeof(JsonStringEnumConverter<InputDevice>))]
 public enum InputDevice
 {
-    /// <summary>Keyboard and mouse.</summary>
+    /// <summary>Keyboard keys and mouse buttons.</summary>
     KeyboardMouse,
 
-    /// <summary>A gamepad.</summary>
+    /// <summary>Gamepad buttons and axes.</summary>
     Gamepad,
-
-    /// <summary>A touch screen, or a click on where the touch controls sit.</summary>
-    Touch,
 }

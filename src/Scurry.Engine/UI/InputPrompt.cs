@@ -11,6 +11,7 @@ namespace Scurry.Engine.UI;
 public sealed class InputPrompt : Component
 {
     private InputDevice? _device;
+    private bool _touch;
     private InputBindings? _bindings;
     private bool? _large;
     private Vector2 _largeSize;
@@ -57,11 +58,13 @@ public sealed class InputPrompt : Component
         var input = Input;
         var large = input.TouchControlsShown;
         var device = input.LastDevice;
-        if (device == _device && ReferenceEquals(input.Bindings, _bindings) && large == _large)
+        var touch = input.TouchActive;
+        if (device == _device && touch == _touch && ReferenceEquals(input.Bindings, _bindings) && large == _large)
             return;
         _device = device;
+        _touch = touch;
         _bindings = input.Bindings;
-        Caption = InputPrompts.Caption(Text, InputPrompts.For(input.Bindings, Action, device), device);
+        Caption = touch ? Text : CaptionFor(Text, input.Bindings.DisplayName(Action, device), device);
         var label = SceneObject.GetComponent<Label>() ?? SceneObject.GetComponentInChildren<Label>();
         if (label is not null)
             label.Text = Caption;
@@ -70,6 +73,15 @@ public sealed class InputPrompt : Component
         if (large != _large)
             Resize(large, label);
         _large = large;
+    }
+
+    /// <summary>A caption with its binding: "Drink [E]" on the keyboard, "Drink (X)" on a pad, the binding alone for an empty text, the text alone when unbound.</summary>
+    public static string CaptionFor(string text, string binding, InputDevice device)
+    {
+        if (binding is "-" or "")
+            return text;
+        var key = device == InputDevice.Gamepad ? $"({binding})" : $"[{binding}]";
+        return text.Length == 0 ? key : $"{text} {key}";
     }
 
     private void Resize(bool large, Label? label)

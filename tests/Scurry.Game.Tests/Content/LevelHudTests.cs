@@ -31,7 +31,7 @@ public sealed class LevelHudTests
     [InlineData(TouchControlsMode.Off)]
     public void The_level_controls_do_not_overlap_except_those_that_take_turns(TouchControlsMode touch)
     {
-        using var level = new LevelFixture(g => g.Runtime.Input.TouchControls = touch);
+        using var level = new LevelFixture(g => g.Runtime.Settings.Set(g.Runtime.Settings.Current with { Controls = g.Runtime.Settings.Current.Controls with { TouchControls = touch } }));
         level.Game.Frames(1);
         // The context buttons come and go with what is near; all up at once, they still keep clear of each other.
         var hud = level.Game.Object("Canvas");

@@ -72,7 +72,7 @@ public sealed class InputPromptTests
 
         Press(level, StickCentre);
 
-        Assert.Equal(InputDevice.Touch, input.LastDevice);
+        Assert.True(input.TouchActive);
         Assert.True(input.TouchControlsShown);
         Assert.Equal("Pick up", Caption(level, LevelScene.PickupButtonName));
         // The action buttons are large touch targets again.
@@ -81,6 +81,7 @@ public sealed class InputPromptTests
         Tap(level, Key.W);
 
         Assert.Equal(InputDevice.KeyboardMouse, input.LastDevice);
+        Assert.False(input.TouchActive);
         Assert.False(input.TouchControlsShown);
         Assert.Equal("Pick up [F]", Caption(level, LevelScene.PickupButtonName));
         Assert.Equal(compact, pickup.GetScreenRect(1280, 720));
@@ -110,7 +111,7 @@ public sealed class InputPromptTests
 
         Press(level, new Vector2(640f, 400f));
 
-        Assert.Equal(InputDevice.KeyboardMouse, level.Game.Runtime.Input.LastDevice);
+        Assert.False(level.Game.Runtime.Input.TouchActive);
         Assert.False(level.Game.Runtime.Input.TouchControlsShown);
     }
 
@@ -119,7 +120,7 @@ public sealed class InputPromptTests
     [InlineData(TouchControlsMode.Off, false)]
     public void The_setting_forces_the_touch_controls_on_or_off_whatever_the_device(TouchControlsMode mode, bool shown)
     {
-        using var level = new LevelFixture(g => g.Runtime.Input.TouchControls = mode);
+        using var level = new LevelFixture(g => g.Runtime.Settings.Set(g.Runtime.Settings.Current with { Controls = g.Runtime.Settings.Current.Controls with { TouchControls = mode } }));
         level.Game.Frames(2);
         Assert.Equal(shown, level.Game.Runtime.Input.TouchControlsShown);
 
