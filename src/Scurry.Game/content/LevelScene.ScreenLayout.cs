@@ -21,9 +21,9 @@ public static partial class LevelScene
         Text(screen, "Title", AnchorPreset.Center, new Vector2(440f, 60f), new Vector2(0f, 140f), 40f, title);
     }
 
-    // Row 0 is the top of the panel's column of buttons.
+    // Row 0 is the top of the panel's column of buttons; four rows fit under the title.
     private static Button PanelButton(SceneObject screen, string name, string text, int row, Component target, string method, int? argument = null) =>
-        ScreenButton(screen, name, text, AnchorPreset.Center, new Vector2(0f, 40f - (row * 84f)), target, method, argument, PanelButtonSize);
+        ScreenButton(screen, name, text, AnchorPreset.Center, new Vector2(0f, 60f - (row * 76f)), target, method, argument, PanelButtonSize);
 
     private static Button ScreenButton(SceneObject screen, string name, string text, AnchorPreset anchor, Vector2 offset,
         Component target, string method, int? argument = null, Vector2? size = null)

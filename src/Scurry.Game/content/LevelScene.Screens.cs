@@ -89,6 +89,8 @@ public static partial class LevelScene
         resume.SceneObject.AddComponent<InputPrompt>(p => Prompt(p, InputNames.Pause, "Resume", null));
         PanelButton(pause, RetryButtonName, "Retry", 1, controller, nameof(Play_Screen.Reload_scen));
         PanelButton(pause, HomeButtonName, "Home", 2, controller, nameof(Play_Screen.Home));
+        var overlay = AddControlsOverlay(scene);
+        PanelButton(pause, ControlsButtonName, "Controls [F1]", 3, overlay, nameof(ControlsOverlay.Toggle));
 
         Panel(clear, "Level Clear!");
         Text(clear, "Clear_reward", AnchorPreset.Center, new Vector2(440f, 40f), new Vector2(0f, 60f), 24f, "+50 coins");
