@@ -54,6 +54,21 @@ public sealed class RunnerInputTests : IDisposable
         Assert.Equal(["Play_Screen.Number=1", "Play_Screen.Number=0"], run.Prints);
     }
 
+    [Theory]
+    [InlineData("", false, false)]
+    [InlineData("5 key F3 down\n6 key F3 up\n", true, false)]
+    [InlineData("5 key F1 down\n6 key F1 up\n", false, true)]
+    [InlineData("5 key F3 down\n6 key F3 up\n9 key F3 down\n10 key F3 up\n", false, false)]
+    public void Function_keys_can_be_scripted_F3_for_the_frame_time_and_F1_for_the_controls(string script, bool frameTime, bool controls)
+    {
+        var seen = (Stats: false, Controls: false);
+        var run = _app.RunAndLook(game => seen = (game.FrameStats.Visible, game.Scene!.FindFirst<Scurry.Game.Screens.ControlsOverlay>()!.Shown),
+            "--headless", "--level", "0", "--frames", "20", "--script", _app.Script(script + "0 dump\n"));
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal((frameTime, controls), seen);
+    }
+
     [Fact]
     public void Each_state_line_says_whether_a_banner_is_up_and_which_ad_covers_the_window()
     {

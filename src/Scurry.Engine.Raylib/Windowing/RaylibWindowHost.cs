@@ -103,12 +103,17 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         _paused = paused;
         var frameTime = paused ? 0f : options.FixedFrameTime ?? real;
         runtime.Screen.Resize(Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        runtime.FrameStats.FedByHost = true;
+        if (Frames > 0)
+            runtime.FrameStats.Add((float)real);
         Rl.BeginDrawing();
         runtime.Frame(frameTime);
         var afterGame = Stopwatch.GetTimestamp();
         // The UI goes over the scene: its canvases, then what the GUI pass recorded.
         _painter!.Draw(runtime.Scene, runtime.Screen.Width, runtime.Screen.Height);
         _adsPainter!.Draw(runtime.Ads, runtime.Screen.Width, runtime.Screen.Height);
+        runtime.FrameStats.DrawCalls = _renderer!.Stats.DrawCalls;
+        _painter.DrawFrameStats(runtime.FrameStats, runtime.Screen.Width);
         var afterUi = Stopwatch.GetTimestamp();
         Frames++;
         var last = options.Frames is { } limit && Frames >= limit;

@@ -68,6 +68,12 @@ public sealed class GameRuntime : IDisposable
     /// <summary>The scenes.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>The frame-time overlay's figures; the key <see cref="FrameStatsKey"/> shows and hides it.</summary>
+    public FrameStats FrameStats { get; } = new();
+
+    /// <summary>The key that shows and hides the frame-time overlay.</summary>
+    public const Key FrameStatsKey = Key.F3;
+
     /// <summary>The offline ads: banners, the interstitial and the rewarded ad.</summary>
     public AdsService Ads { get; }
 
@@ -118,6 +124,10 @@ public sealed class GameRuntime : IDisposable
         ApplySettings();
         Clock.BeginFrame(realSeconds);
         Input.BeginFrame(Clock);
+        if (!FrameStats.FedByHost)
+            FrameStats.Add(realSeconds);
+        if (Input.GetPhysicalKeyDown(FrameStatsKey))
+            FrameStats.Visible = !FrameStats.Visible;
         Ads.Update();
         var scene = Scenes.Current;
         if (scene is not null)
