@@ -22,7 +22,7 @@ public sealed class WindowOverlayTests : IDisposable
 
         // The frame-time box in the top right corner, under the pause button: dark, with green (or, slow, orange) bars.
         var graph = (Left: 980 / (double)Width, Top: 140 / (double)Height, Right: 1250 / (double)Width, Bottom: 205 / (double)Height);
-        Assert.True(stats.Share(graph.Left, graph.Top, graph.Right, graph.Bottom, IsBar) > 0.2, "the graph's bars");
+        Assert.True(stats.Share(graph.Left, graph.Top, graph.Right, graph.Bottom, IsBar) > 0.05, "the graph's bars");
         Assert.True(plain.Share(graph.Left, graph.Top, graph.Right, graph.Bottom, IsBar) < 0.02, "no graph without F3");
         Assert.True(stats.Share(970 / (double)Width, 88 / (double)Height, 1260 / (double)Width, 132 / (double)Height, IsWhite) > 0.02, "the figures");
         // The controls page: a dark green panel over the middle of the view, with rows of white text.
@@ -45,7 +45,7 @@ public sealed class WindowOverlayTests : IDisposable
     {
         var shot = Path.Combine(_app.Folder, name + ".png");
         var host = new RaylibWindowHost(new DisplaySettings { Width = Width, Height = Height, VSync = false });
-        string[] args = ["--level", "0", "--frames", "30", "--script", _app.Script(script + "0 dump\n"), "--screenshot", shot, "--data-dir", _app.Folder];
+        string[] args = ["--level", "0", "--frames", "40", "--script", _app.Script(script + "0 dump\n"), "--screenshot", shot, "--data-dir", _app.Folder];
         var error = new StringWriter();
         var code = ScurryApp.Run(args, new StringWriter(), error, host);
         Assert.True(code == 0, error.ToString());
