@@ -93,16 +93,21 @@ public static partial class LevelScene
         PanelButton(pause, ControlsButtonName, "Controls [F1]", 3, overlay, nameof(ControlsOverlay.Toggle));
 
         Panel(clear, "Level Clear!");
-        Text(clear, "Clear_reward", AnchorPreset.Center, new Vector2(440f, 40f), new Vector2(0f, 60f), 24f, "+50 coins");
+        var clearTime = Text(clear, "Clear_time", AnchorPreset.Center, new Vector2(440f, 34f), new Vector2(0f, 80f), 24f);
+        var clearCoins = Text(clear, "Clear_reward", AnchorPreset.Center, new Vector2(440f, 34f), new Vector2(0f, 44f), 22f);
         PanelButton(clear, ContinueButtonName, "Continue", 1, controller, nameof(Play_Screen.ContinueAtBreak));
         var video = AdContent.RewardedVideo(scene, controller, nameof(Play_Screen.reward), controller.Transform);
         PanelButton(clear, RewardButtonName, "Watch a video: +50 coins", 2, video, nameof(RewardedAd.ShowRewardedAd));
 
         Panel(fail, "Level Failed");
+        var reason = Text(fail, "Fail_reason", AnchorPreset.Center, new Vector2(440f, 70f), new Vector2(0f, -112f), 20f);
         PanelButton(fail, RetryButtonName, "Retry", 0, controller, nameof(Play_Screen.RetryAtBreak));
         PanelButton(fail, HomeButtonName, "Home", 1, controller, nameof(Play_Screen.HomeAtBreak));
 
         controller.PlayScreen = [play, pause, clear, fail];
+        controller.fail_reason = reason;
+        controller.clear_time = clearTime;
+        controller.clear_coins = clearCoins;
         controller.gametimertext = timer;
         controller.objective_text = objective;
         controller.Playerscreen_coins = nuts;

@@ -101,6 +101,7 @@ public sealed partial class Play_Screen : Component
             CountDown();
         time_bool = Number == InLevelScreen.Play;
         CountPlay();
+        OutcomePhase();
     }
 
     // The material becomes the model's own, so that other objects sharing it keep their look.
