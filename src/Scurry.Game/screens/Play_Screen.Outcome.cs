@@ -52,7 +52,14 @@ public sealed partial class Play_Screen
             fail_reason.Text = FailReason();
         if (Number != InLevelScreen.Clear)
             return;
-        clear_time?.Text = "Time: " + TimerText(TimeTaken());
+        var taken = TimeTaken();
+        var level = Prefs.GetInt(StoreKeys.LevelLoad);
+        var best = Prefs.GetFloat(StoreKeys.BestTime(level));
+        var record = taken > 0f && (best <= 0f || taken < best);
+        // The level screen shows each level's best time.
+        if (record && LevelObjectives.Find(level) is not null)
+            Prefs.SetFloat(StoreKeys.BestTime(level), taken);
+        clear_time?.Text = "Time: " + TimerText(taken) + (record && best > 0f ? " (a new best)" : "");
         clear_coins?.Text = string.Create(CultureInfo.InvariantCulture,
             $"Coins earned: +{ClearCoins} (you will have {Prefs.GetInt(StoreKeys.Coins) + ClearCoins})");
     }
