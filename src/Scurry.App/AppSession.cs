@@ -3,6 +3,7 @@ using Scurry.Engine.Diagnostics;
 using Scurry.Engine.Input;
 using Scurry.Engine.Scenes;
 using Scurry.Engine.Storage;
+using Scurry.Game.Autoplay;
 using Scurry.Game.Content;
 using Scurry.Game.Screens;
 using Scurry.Game.State;
@@ -33,6 +34,12 @@ internal sealed class AppSession : IDisposable
         Runtime = new GameRuntime(Prefs, Log, options.Seed) { IsolateFaults = true, Settings = new SettingsStore(Folder, Log) };
         GameSession.Install(Runtime);
         Script = ScriptPlayer.Attach(Runtime, options.Script, output);
+        if (options.Autoplay != AutoplayMode.Off)
+        {
+            // Polled after the devices, as one more pair of hands on the same controls.
+            AutoPlayer = new AutoPlayer(Runtime, options.Autoplay == AutoplayMode.Fail, oneLevel: options.Level is not null);
+            Runtime.Input.AddSource(AutoPlayer);
+        }
         if (recordWriter is not null)
         {
             _recorder = new InputRecorder(Runtime.Input, recordWriter);
@@ -52,6 +59,9 @@ internal sealed class AppSession : IDisposable
 
     /// <summary>The running game.</summary>
     public GameRuntime Runtime { get; }
+
+    /// <summary>The built-in player, with --autoplay or --autoplay-fail.</summary>
+    public AutoPlayer? AutoPlayer { get; }
 
     /// <summary>The --script being played (an empty one without the option).</summary>
     public ScriptPlayer Script { get; }

@@ -13,6 +13,7 @@ namespace Scurry.Engine.Input;
 internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bindings, bool gamepad, bool keysOnly = false) : IInputSource
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] AllPadButtons = Enum.GetValues<GamepadButton>();
 
     private bool? _cursorLocked;
     private InputBindings? _boundKeysOf;
@@ -31,8 +32,12 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
             PollKeyboardAndMouse(frame, b);
         else if (!devices.IsGamepadAvailable)
             return;
-        else if (PadUsed())
-            frame.GamepadUsed = true;
+        else
+        {
+            PollPadButtons(frame);
+            if (PadUsed())
+                frame.GamepadUsed = true;
+        }
 
         var deadZone = b.StickDeadZone;
         foreach (var axis in b.Axes)
@@ -88,6 +93,9 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
         PollKeys(frame, b);
         if (devices.TouchPoints > 0)
             frame.TouchUsed = true;
+        for (var button = 0; button < 3; button++)
+            if (devices.IsMouseButtonDown(button))
+                frame.HoldMouseButton(button);
         // The engine's own mouse axes move with the mouse whatever the buttons.
         var delta = devices.MouseDelta * b.MouseSensitivity;
         frame.AddEngineAxis(InputNames.MouseX, delta.X);
@@ -111,6 +119,14 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
             if (b.PhysicalKeysEmulate && !BoundKeys(b).Contains(key))
                 frame.HoldKey(key);
         }
+    }
+
+    // What the pad holds, bound or not, so that a rebind can take any button.
+    private void PollPadButtons(InputFrame frame)
+    {
+        foreach (var button in AllPadButtons)
+            if (devices.IsGamepadButtonDown(button))
+                frame.HoldPadButton(button);
     }
 
     // The emulated keys that bindings hold, worked out again only when the bindings change.

@@ -8,6 +8,9 @@ namespace Scurry.Engine.Input;
 /// on-screen controls, then any added with <see cref="AddSource"/>.</remarks>
 public sealed class GameInput
 {
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] AllPadButtons = Enum.GetValues<GamepadButton>();
+
     private readonly List<IInputSource> _extra = [];
     private IInputSource? _keyboardMouse;
     private IRawDevices? _devices;
@@ -95,6 +98,28 @@ public sealed class GameInput
 
     /// <summary>True in the frame the physical key went down.</summary>
     public bool GetPhysicalKeyDown(Key key) => _current.PhysicalKeys.Contains(key) && !_previous.PhysicalKeys.Contains(key);
+
+    /// <summary>
+    /// The first control of <paramref name="device"/> that went down this frame, bound or not (a key, a mouse button or a
+    /// pad button), or null: what a "press to bind" takes.
+    /// </summary>
+    public InputControl? PressedControl(InputDevice device)
+    {
+        if (device == InputDevice.KeyboardMouse)
+        {
+            foreach (var key in AllKeys)
+                if (_current.PhysicalKeys.Contains(key) && !_previous.PhysicalKeys.Contains(key))
+                    return InputControl.OfKey(key);
+            for (var button = 0; button < _current.MouseButtons.Length; button++)
+                if (_current.MouseButtons[button] && !_previous.MouseButtons[button])
+                    return InputControl.OfMouseButton(button);
+            return null;
+        }
+        foreach (var button in AllPadButtons)
+            if (_current.PadButtons.Contains(button) && !_previous.PadButtons.Contains(button))
+                return InputControl.OfGamepadButton(button);
+        return null;
+    }
 
     /// <summary>True while pointer button 0, 1 or 2 is held.</summary>
     public bool GetPointerButton(int button) => _current.IsPointerHeld(button);

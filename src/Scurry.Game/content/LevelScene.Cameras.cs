@@ -58,6 +58,9 @@ public static partial class LevelScene
         });
         var overhead = View(scene, "Overhead Rig", OverheadCameraName, start + OverheadOffset, start);
         overhead.Rig.AddComponent<CameraFollow>(c => c.target = squirrel);
+        // After the rigs, so that the player's field of view and level horizon come last.
+        foreach (var view in (ReadOnlySpan<SceneObject>)[chase.Camera, follow.Camera, overhead.Camera])
+            view.AddComponent<CameraOptions>();
 
         CameraSwitch? switcher = null;
         var button = AddButton(level.Hud!, CameraButtonName, CameraName, Vector2.Zero, true, () => switcher?.NextCamera(), InputNames.NextCamera, prompt: false);

@@ -58,6 +58,7 @@ public static partial class LevelScene
         var pickup = AddButton(hud, PickupButtonName, "Pick up", new Vector2(-60f, 330f), true, player.Pickup_btn, InputNames.Pick, 1);
         var drop = AddButton(hud, DropButtonName, "Drop", new Vector2(-60f, 330f), false, player.Pickup_btn, InputNames.Pick, 1);
         var eat = AddButton(hud, EatButtonName, "Eat", new Vector2(-60f, 410f), false, player.Eat_On, InputNames.Eat, 2);
+        AddReach(squirrel);
         player.Rays = rays;
         player.slot = mouth;
         player.eat_point = crumbs.Transform;
@@ -65,6 +66,26 @@ public static partial class LevelScene
         player.Pickupbtn = pickup;
         player.DROP = drop;
         player.Eat_btn = eat;
+    }
+
+    /// <summary>The squirrel's reach: the trigger that tells its zone buttons that food is near.</summary>
+    public const string ReachName = "Reach";
+
+    /// <summary>How far about the squirrel's snout food counts as in reach.</summary>
+    internal const float ReachRadius = 1f;
+
+    // A trigger ball about the snout, on a layer that meets only food: the pick-up button shows whenever an item is
+    // this near, and nothing else (zones, water, the home) notices it.
+    private static void AddReach(SceneObject squirrel)
+    {
+        var reach = squirrel.CreateChild(ReachName);
+        reach.Layer = SensorLayer;
+        reach.Transform.LocalPosition = new Vector3(0f, 0f, RayAhead);
+        reach.AddComponent<SphereCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Radius = ReachRadius;
+        });
     }
 
     /// <summary>

@@ -31,10 +31,10 @@ public static partial class MenuScene
     public const string LevelObjectiveName = "Level_Objective";
 
     /// <summary>The music volume's slider.</summary>
-    public const string MusicSliderName = "Music_Slider";
+    public const string MusicSliderName = OptionPages.MusicSliderName;
 
     /// <summary>The music slider's value in the scene, which a first launch stores.</summary>
-    public const float MusicStartVolume = 0.8f;
+    public const float MusicStartVolume = OptionPages.MusicDefault;
 
     /// <summary>How many levels there are.</summary>
     public const int Levels = 10;
@@ -62,7 +62,9 @@ public static partial class MenuScene
         AddSettings(screens[MenuScreen.Settings], menu);
         AddQuit(screens[MenuScreen.Quit], menu);
         AddLevelLoading(screens[MenuScreen.LevelLoading], menu);
-        AddCoins(canvas, menu);
+        var coins = AddCoins(canvas, menu);
+        if (screens[MenuScreen.Settings].GetComponentInChildren<OptionsScreen>(includeInactive: true) is { } options)
+            options.hideAlso = [coins];
         menu.Rectangular_Banner = AdContent.BannerSlot(scene).SceneObject;
     }
 
@@ -159,15 +161,14 @@ public static partial class MenuScene
         menu.next = Button(screen, "next", "Start level", AnchorPreset.Bottom, new Vector2(320f, 70f), new Vector2(0f, 105f), menu, nameof(Menu_Code.Lvl_Load)).SceneObject;
     }
 
+    // The options screen is the settings screen: its music slider is the controller's, its effects slider the old sound slider.
     private static void AddSettings(SceneObject screen, Menu_Code menu)
     {
-        Back(screen, menu, MenuScreen.Title);
-        var panel = Panel(screen, "Settings_Panel", AnchorPreset.Center, new Vector2(640f, 320f), new Vector2(0f, 20f), Shade);
-        Text(panel, "Settings_Text", "Settings", AnchorPreset.Top, new Vector2(400f, 60f), new Vector2(0f, -20f), 40f);
-        Text(panel, "Music_Text", "Music", AnchorPreset.Center, new Vector2(160f, 40f), new Vector2(-200f, 10f), 28f, TextAlignment.MiddleLeft);
-        menu.music = Slider(panel, MusicSliderName, AnchorPreset.Center, new Vector2(360f, 28f), new Vector2(80f, 10f), MusicStartVolume);
-        Text(panel, "Sound_Text", "Sound", AnchorPreset.Center, new Vector2(160f, 40f), new Vector2(-200f, -70f), 28f, TextAlignment.MiddleLeft);
-        menu.sound = Slider(panel, "Sound_Slider", AnchorPreset.Center, new Vector2(360f, 28f), new Vector2(80f, -70f), 1f);
+        var options = OptionsContent.Build(screen, (back, _) => back.Bind(menu, nameof(Menu_Code.Onclick_Selecttion), MenuScreen.Title));
+        menu.music = options.SceneObject.Scene!.FindIncludingInactive(MusicSliderName)?.GetComponent<Slider>();
+        if (menu.music is not null)
+            menu.music.Value = MusicStartVolume;
+        menu.sound = options.SceneObject.Scene!.FindIncludingInactive(OptionPages.EffectsSliderName)?.GetComponent<Slider>();
     }
 
     private static void AddQuit(SceneObject screen, Menu_Code menu)
@@ -186,12 +187,13 @@ public static partial class MenuScene
     }
 
     // The balance in the top right corner, over every screen.
-    private static void AddCoins(SceneObject canvas, Menu_Code menu)
+    private static SceneObject AddCoins(SceneObject canvas, Menu_Code menu)
     {
         var box = Panel(canvas, "Coins", AnchorPreset.TopRight, new Vector2(230f, 56f), new Vector2(-20f, -20f), Shade);
         Text(box, "Coins_Text", "Coins", AnchorPreset.Left, new Vector2(100f, 56f), new Vector2(14f, 0f), 24f, TextAlignment.MiddleLeft);
         menu.Player_coins = Text(box, "Player_coins", "0", AnchorPreset.Right, new Vector2(120f, 56f), new Vector2(-14f, 0f), 30f, TextAlignment.MiddleRight);
         menu.Player_coins.Color = Gold;
+        return box;
     }
 
     private static void Title(SceneObject parent, Vector2 offset, float size)

@@ -41,7 +41,7 @@ public sealed class Squirrel : Component
         var animator = squirrel!;
         foreach (var row in Table)
         {
-            if (!Array.Exists(row.Keys, Input.GetKey))
+            if (!AnyHeld(row.Keys))
                 continue;
             animator.SetBool(row.On, true);
             foreach (var name in row.Off)
@@ -49,6 +49,15 @@ public sealed class Squirrel : Component
             foreach (var routine in row.Routines)
                 StartRoutine(routine);
         }
+    }
+
+    // A loop rather than a delegate over the keys: this runs every frame.
+    private bool AnyHeld(Key[] keys)
+    {
+        foreach (var key in keys)
+            if (Input.GetKey(key))
+                return true;
+        return false;
     }
 
     /// <summary>0.5 s after the "up" pose, the squirrel stands.</summary>

@@ -50,8 +50,13 @@ public sealed class LevelHudTests
             {
                 if (a.Name.CompareTo(b.Name) >= 0 || (a.Shortcut is not null && a.Shortcut == b.Shortcut))
                     continue;
-                // Two in-level screens are never up at once.
-                if (a.Screen is not null && b.Screen is not null && a.Screen != b.Screen)
+                // Two in-level screens are never up at once, nor two pages of the options, nor the options and the pause panel they cover.
+                if (a.Screen is not null && b.Screen is not null && a.Screen != b.Screen
+                    && !(a.Screen == OptionsContent.ScreenName && b.Screen.StartsWith(OptionsContent.ScreenName + "/", StringComparison.Ordinal))
+                    && !(b.Screen == OptionsContent.ScreenName && a.Screen.StartsWith(OptionsContent.ScreenName + "/", StringComparison.Ordinal)))
+                    continue;
+                // The options cover the whole window with a backdrop that takes the pointer.
+                if (IsOptions(a.Screen) != IsOptions(b.Screen))
                     continue;
                 var overlap = a.Rect.X < b.Rect.X + b.Rect.Width && b.Rect.X < a.Rect.X + a.Rect.Width
                     && a.Rect.Y < b.Rect.Y + b.Rect.Height && b.Rect.Y < a.Rect.Y + a.Rect.Height;
@@ -60,8 +65,18 @@ public sealed class LevelHudTests
         }
     }
 
+    private static bool IsOptions(string? screen) => screen?.StartsWith(OptionsContent.ScreenName, StringComparison.Ordinal) == true;
+
     private static string? InLevelScreenOf(SceneObject obj)
     {
+        string? page = null;
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            if (t.Name.StartsWith("Options_Page_", StringComparison.Ordinal))
+                page = t.Name;
+            if (t.Name == OptionsContent.ScreenName)
+                return page is null ? t.Name : $"{t.Name}/{page}";
+        }
         for (var t = obj.Transform; t is not null; t = t.Parent)
             if (LevelScene.ScreenNames.Contains(t.Name))
                 return t.Name;
