@@ -45,8 +45,6 @@ internal sealed partial class LevelPlay(int index, bool fail)
         if (Sight.Look(scene) is not { } sight)
             return;
         _sight = sight;
-        if (Frames % 120 == 0 && Environment.GetEnvironmentVariable("AP_TRACE") is not null)
-            Console.Error.WriteLine($"f{Frames} pos {sight.Position:F1} hp {sight.Health:F2} w {sight.Water:F2} held {sight.Held?.Name} armed {_armed} aim {_aim?.Name}{_aim?.Transform.Position:F1} food {sight.Food.Count} en {string.Join(",", sight.Enemies.Select(e => $"{e.Name}:{e.healthbar?.FillAmount:F2}@{sight.DistanceTo(e.Transform.Position):F1}/{sight.AngleTo(e.Transform.Position):F0}"))} up {sight.Squirrel.Up.Y:F2} partner {sight.Partner?.Phealthbar?.FillAmount:F2} pick {sight.Shown("Pickup_btn")} drop {sight.Shown("DROP")} eat {sight.Shown("Eat_btn")}");
         if (LetGoOfTrunk())
             return;
         if (fail)
