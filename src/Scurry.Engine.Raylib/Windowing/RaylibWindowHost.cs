@@ -107,6 +107,9 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         _paused = paused;
         var frameTime = paused ? 0f : options.FixedFrameTime ?? real;
         runtime.Screen.Resize(Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        runtime.FrameStats.FedByHost = true;
+        if (Frames > 0)
+            runtime.FrameStats.Add((float)real);
         Rl.BeginDrawing();
         runtime.Frame(frameTime);
         var afterGame = Stopwatch.GetTimestamp();
@@ -115,6 +118,8 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         _adsPainter!.Draw(runtime.Ads, runtime.Screen.Width, runtime.Screen.Height);
         // What the player must know goes over everything, ads included.
         _noticePainter!.Draw(runtime.Notice, runtime.Screen.Width, runtime.Screen.Height);
+        runtime.FrameStats.DrawCalls = _renderer!.Stats.DrawCalls;
+        _painter.DrawFrameStats(runtime.FrameStats, runtime.Screen.Width);
         var afterUi = Stopwatch.GetTimestamp();
         Frames++;
         var last = options.Frames is { } limit && Frames >= limit;

@@ -75,6 +75,12 @@ public sealed class GameRuntime : IDisposable
     /// <summary>The scenes.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>The frame-time overlay's figures; the key <see cref="FrameStatsKey"/> shows and hides it.</summary>
+    public FrameStats FrameStats { get; } = new();
+
+    /// <summary>The key that shows and hides the frame-time overlay.</summary>
+    public const Key FrameStatsKey = Key.F3;
+
     /// <summary>The offline ads: banners, the interstitial and the rewarded ad.</summary>
     public AdsService Ads { get; }
 
@@ -114,6 +120,7 @@ public sealed class GameRuntime : IDisposable
             return;
         _applied = s;
         Input.Bindings = s.Controls.Bindings;
+        Input.TouchControls = s.Controls.TouchControls;
         Ads.Enabled = s.Game.Ads;
         Audio.MasterVolume = s.Audio.Master;
         Audio.EffectsVolume = s.Audio.Effects;
@@ -128,6 +135,10 @@ public sealed class GameRuntime : IDisposable
         Clock.BeginFrame(realSeconds);
         Input.BeginFrame(Clock);
         Notice.Update(Clock.UnscaledDeltaTime);
+        if (!FrameStats.FedByHost)
+            FrameStats.Add(realSeconds);
+        if (Input.GetPhysicalKeyDown(FrameStatsKey))
+            FrameStats.Visible = !FrameStats.Visible;
         Ads.Update();
         var scene = Scenes.Current;
         if (scene is not null)

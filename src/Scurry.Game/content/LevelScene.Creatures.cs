@@ -57,9 +57,9 @@ public static partial class LevelScene
         {
             player.Attack();
             player.Invoke(nameof(player.attack_false), AttackPoseSeconds);
-        }, InputNames.Attack);
+        }, InputNames.Attack, 3);
         player.Partner_btn = AddButton(level.Hud!, "Partner_btn", "Partner: follow", new Vector2(-60f, 570f), false,
-            player.Is_with_player, InputNames.Partner);
+            player.Is_with_player, InputNames.Partner, 4);
     }
 
     // A nut that flies straight out of the mouth; it only shows the attack (the rays deal the damage), so it has no
