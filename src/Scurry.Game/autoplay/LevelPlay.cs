@@ -73,6 +73,11 @@ internal sealed partial class LevelPlay(int index, bool fail)
 
     private void PlayToClear()
     {
+        if (Thirsty())
+        {
+            Drink();
+            return;
+        }
         switch (index)
         {
             case 0 or 7:
