@@ -27,11 +27,15 @@ public sealed partial class UiPainter : IDisposable
     /// <summary>Loads the UI font (a system TrueType face, else raylib's own).</summary>
     public UiPainter(DebugLog log) => _font = new UiFont(log);
 
+    /// <summary>The names of the labels whose text did not fit their rectangle in the last draw: taller than it, or a word wider.</summary>
+    public IReadOnlyList<string> Overflowing => _overflowing;
+
     /// <summary>Draws the scene's canvases and its GUI pass into a screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public void Draw(Scene? scene, int width, int height)
     {
         _width = System.Math.Max(1, width);
         _height = System.Math.Max(1, height);
+        _overflowing.Clear();
         if (scene is null)
             return;
         _textScale = scene.Runtime.Screen.TextScale;
