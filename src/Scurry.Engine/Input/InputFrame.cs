@@ -19,6 +19,12 @@ public sealed class InputFrame
     /// <summary>The pointer position in pixels, origin bottom left.</summary>
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>True when a gamepad control was pushed or held this frame.</summary>
+    public bool GamepadUsed { get; set; }
+
+    /// <summary>True when a touch screen was touched this frame.</summary>
+    public bool TouchUsed { get; set; }
+
     /// <summary>Whether the game has the cursor locked this frame (sources read it).</summary>
     public bool CursorLocked { get; internal set; }
 
@@ -84,6 +90,8 @@ public sealed class InputFrame
         Array.Clear(Pointer);
         Array.Clear(MouseButtons);
         PadButtons.Clear();
+        GamepadUsed = false;
+        TouchUsed = false;
     }
 
     internal void CopyFrom(InputFrame other)
@@ -101,6 +109,8 @@ public sealed class InputFrame
         PadButtons.UnionWith(other.PadButtons);
         PointerPosition = other.PointerPosition;
         CursorLocked = other.CursorLocked;
+        GamepadUsed = other.GamepadUsed;
+        TouchUsed = other.TouchUsed;
     }
 
     internal void Clamp(IReadOnlyList<string> axes)

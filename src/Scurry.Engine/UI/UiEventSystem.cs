@@ -11,6 +11,7 @@ public sealed partial class UiEventSystem
 {
     private readonly GameRuntime _runtime;
     private readonly List<(Component Widget, UiRect Rect)> _widgets = [];
+    private readonly List<(Component Widget, UiRect Rect)> _shortcutWidgets = [];
     private readonly List<(Canvas, SceneObject)> _elements = [];
     private readonly List<Canvas> _canvases = [];
 
@@ -91,7 +92,10 @@ public sealed partial class UiEventSystem
         // A click on the UI itself is not also the shortcut a mouse button may stand for.
         if (input.GetPointerButtonDown(0) && PointerOverUi)
             return;
-        foreach (var (widget, _) in _widgets.ToArray())
+        // A snapshot, as a click may change the widgets; kept between frames so that it allocates nothing.
+        _shortcutWidgets.Clear();
+        _shortcutWidgets.AddRange(_widgets);
+        foreach (var (widget, _) in _shortcutWidgets)
         {
             if (widget is Button { Shortcut: { } name } button && input.GetButtonDown(name))
                 button.Click();
@@ -103,15 +107,22 @@ public sealed partial class UiEventSystem
         var input = _runtime.Input;
         var pointer = input.PointerPosition;
         var down = input.GetPointerButton(0);
+        var pressed = input.GetPointerButtonDown(0) && Captured is null;
         Hovered = null;
         UiRect hoveredRect = default;
         for (var i = _widgets.Count - 1; i >= 0; i--)
         {
-            if (_widgets[i].Rect.Contains(pointer))
+            if (!_widgets[i].Rect.Contains(pointer))
+                continue;
+            // Hidden touch controls answer only a press on where they sit: that is a touch, and it brings them up.
+            if (!input.TouchControlsShown && InputPrompt.IsTouchOnly(_widgets[i].Widget))
             {
-                (Hovered, hoveredRect) = _widgets[i];
-                break;
+                if (!pressed || input.TouchControls == Input.TouchControlsMode.Off)
+                    continue;
+                input.NoteTouch();
             }
+            (Hovered, hoveredRect) = _widgets[i];
+            break;
         }
         foreach (var (widget, _) in _widgets)
         {

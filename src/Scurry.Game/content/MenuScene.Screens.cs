@@ -18,6 +18,18 @@ public static partial class MenuScene
     /// <summary>The name of the button that picks squirrel <c>s</c> directly is this followed by s.</summary>
     public const string SquirrelPickPrefix = "Squirrel_Pick_";
 
+    /// <summary>The name of the line under squirrel <c>s</c>'s button (chosen, owned or its price) is this followed by s.</summary>
+    public const string SquirrelMarkPrefix = "Squirrel_Mark_";
+
+    /// <summary>The name of the line under level <c>k</c>'s button (its best time, cleared, new or locked) is this followed by k + 1.</summary>
+    public const string LevelStatusPrefix = "Level_Status_";
+
+    /// <summary>The picked level's name on the level screen.</summary>
+    public const string LevelTitleName = "Level_Title";
+
+    /// <summary>The picked level's objective on the level screen.</summary>
+    public const string LevelObjectiveName = "Level_Objective";
+
     /// <summary>The music volume's slider.</summary>
     public const string MusicSliderName = OptionPages.MusicSliderName;
 
@@ -79,12 +91,21 @@ public static partial class MenuScene
         var arrow = new Vector2(90f, 120f);
         menu.left = Button(screen, "left", "<", AnchorPreset.Left, arrow, new Vector2(30f, 0f), menu, nameof(Menu_Code.Decrement), fontSize: 56f).SceneObject;
         menu.right = Button(screen, "right", ">", AnchorPreset.Right, arrow, new Vector2(-30f, 0f), menu, nameof(Menu_Code.Increment), fontSize: 56f).SceneObject;
+        var picks = new Button[SquirrelFur.Count];
+        var marks = new Label[SquirrelFur.Count];
         for (var s = 0; s < SquirrelFur.Count; s++)
         {
             var number = (s + 1).ToString(CultureInfo.InvariantCulture);
-            Button(screen, SquirrelPickPrefix + s, number, AnchorPreset.Bottom, new Vector2(56f, 44f), new Vector2((s - 2) * 70f, 185f),
+            picks[s] = Button(screen, SquirrelPickPrefix + s, number, AnchorPreset.Bottom, new Vector2(56f, 44f), new Vector2((s - 2) * 70f, 200f),
                 menu, nameof(Menu_Code.Squirrel_selection), s, 24f);
+            marks[s] = Text(screen, SquirrelMarkPrefix + s, "", AnchorPreset.Bottom, new Vector2(68f, 22f), new Vector2((s - 2) * 70f, 176f), 15f);
         }
+        screen.AddComponent<ShopMarks>(m =>
+        {
+            m.menu = menu;
+            m.buttons = picks;
+            m.marks = marks;
+        });
         var price = Panel(screen, "pricebox", AnchorPreset.Bottom, new Vector2(240f, 64f), new Vector2(-130f, 105f), Shade);
         Text(price, "Price_Text", "Price", AnchorPreset.Left, new Vector2(100f, 64f), new Vector2(14f, 0f), 24f, TextAlignment.MiddleLeft);
         menu.Buy_coins = Text(price, "Buy_coins", "0", AnchorPreset.Right, new Vector2(130f, 64f), new Vector2(-14f, 0f), 30f, TextAlignment.MiddleRight);
@@ -107,12 +128,17 @@ public static partial class MenuScene
         Back(screen, menu, MenuScreen.Squirrels);
         Panel(screen, "Levels_Panel", AnchorPreset.Center, new Vector2(920f, 320f), new Vector2(0f, 10f), Shade);
         var locked = new Button[Levels - 1];
+        var all = new Button[Levels];
+        var status = new Label[Levels];
         for (var k = 0; k < Levels; k++)
         {
             var number = (k + 1).ToString(CultureInfo.InvariantCulture);
             var at = new Vector2((k % 5 - 2) * 175f, k < 5 ? 78f : -58f);
             var button = Button(screen, LevelButtonPrefix + number, number, AnchorPreset.Center, new Vector2(150f, 110f), at,
                 menu, nameof(Menu_Code.Onclick_lvl_Selection), k, 44f);
+            all[k] = button;
+            // The status line along the button's foot, under its number.
+            status[k] = Text(button.SceneObject, LevelStatusPrefix + number, "", AnchorPreset.Bottom, new Vector2(146f, 26f), new Vector2(0f, 6f), 17f);
             // The first level is always open; each later one waits for one more clear.
             if (k > 0)
             {
@@ -121,6 +147,17 @@ public static partial class MenuScene
             }
         }
         menu.LockButton = locked;
+        var info = Panel(screen, "Level_Info", AnchorPreset.Center, new Vector2(920f, 96f), new Vector2(0f, 222f), Shade);
+        var title = Text(info, LevelTitleName, "", AnchorPreset.Top, new Vector2(880f, 36f), new Vector2(0f, -6f), 26f);
+        var objective = Text(info, LevelObjectiveName, "", AnchorPreset.Bottom, new Vector2(880f, 50f), new Vector2(0f, 4f), 19f);
+        screen.AddComponent<LevelSelect>(l =>
+        {
+            l.menu = menu;
+            l.buttons = all;
+            l.status = status;
+            l.title = title;
+            l.objective = objective;
+        });
         menu.next = Button(screen, "next", "Start level", AnchorPreset.Bottom, new Vector2(320f, 70f), new Vector2(0f, 105f), menu, nameof(Menu_Code.Lvl_Load)).SceneObject;
     }
 

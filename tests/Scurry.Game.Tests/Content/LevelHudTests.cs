@@ -1,3 +1,4 @@
+using Scurry.Engine.Input;
 using Scurry.Engine.Scenes;
 using Scurry.Engine.UI;
 using Scurry.Game.Content;
@@ -25,13 +26,21 @@ public sealed class LevelHudTests
         });
     }
 
-    [Fact]
-    public void The_level_controls_do_not_overlap_except_those_that_take_turns()
+    [Theory]
+    [InlineData(TouchControlsMode.On)]
+    [InlineData(TouchControlsMode.Off)]
+    public void The_level_controls_do_not_overlap_except_those_that_take_turns(TouchControlsMode touch)
     {
-        using var level = new LevelFixture();
+        using var level = new LevelFixture(g => g.Runtime.Settings.Set(g.Runtime.Settings.Current with { Controls = g.Runtime.Settings.Current.Controls with { TouchControls = touch } }));
+        level.Game.Frames(1);
+        // The context buttons come and go with what is near; all up at once, they still keep clear of each other.
+        var hud = level.Game.Object("Canvas");
+        for (var i = 0; i < hud.Transform.ChildCount; i++)
+            hud.Transform.GetChild(i).SceneObject.SetActive(true);
         level.Game.Frames(1);
         var controls = level.Game.Scene.Objects
-            .Where(o => o.GetComponent<Button>() is not null || o.GetComponent<OnScreenButton>() is not null)
+            .Where(o => o.ActiveInHierarchy)
+            .Where(o => o.GetComponent<Button>() is not null || (o.GetComponent<OnScreenButton>() is not null && (touch == TouchControlsMode.On || !InputPrompt.IsTouchOnly(o.GetComponent<OnScreenButton>()!))))
             .Select(o => (o.Name, Shortcut: o.GetComponent<Button>()?.Shortcut, Screen: InLevelScreenOf(o), Rect: o.GetComponent<RectTransform>()!.GetScreenRect(1280, 720)))
             .ToList();
 
