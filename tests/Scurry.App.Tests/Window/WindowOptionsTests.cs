@@ -72,6 +72,34 @@ public sealed class WindowOptionsTests : IDisposable
             $"the {title} tab is not shown as chosen at {uiScale}");
     }
 
+    [WindowFact]
+    public void A_resolution_chosen_on_the_display_page_resizes_the_window_at_once_and_is_kept()
+    {
+        File.WriteAllText(Path.Combine(_app.Folder, SettingsStore.FileName), """{"display": {"width": 1280, "height": 720, "vsync": false}}""");
+        _app.WithStore("\"Screen_on\": 1");
+        var script = _app.Script("2 click Back\n4 click Back\n6 click Settings\n8 click Opt_Resolution\n");
+        var host = new RaylibWindowHost();
+        var size = (0, 0);
+        var modes = new List<ScreenMode>();
+        var error = new StringWriter();
+
+        var code = ScurryApp.Run(["--frames", "16", "--dt", "0.0166667", "--script", script, "--data-dir", _app.Folder],
+            new StringWriter(), error, host, game =>
+            {
+                size = (game.Screen.Width, game.Screen.Height);
+                modes.AddRange(game.Screen.Modes);
+            });
+
+        Assert.True(code == 0, error.ToString());
+        // The monitor's own size comes last; the click steps from it round to the first, smaller mode.
+        Assert.Equal(new ScreenMode(Width, Height), modes[^1]);
+        var first = modes[0];
+        Assert.True(first.Width < Width, $"{first}");
+        Assert.Equal((first.Width, first.Height), size);
+        Assert.Equal((first.Width, first.Height), (host.Settings.Width, host.Settings.Height));
+        Assert.Contains($"\"width\": {first.Width}", File.ReadAllText(Path.Combine(_app.Folder, SettingsStore.FileName)), StringComparison.Ordinal);
+    }
+
     // Every control and text of the options panel that is up, by name.
     private static IEnumerable<(string, UiRect)> Widgets(GameRuntime game)
     {
