@@ -40,9 +40,20 @@ public sealed partial class UiPainter : IDisposable
             return;
         _textScale = scene.Runtime.Screen.TextScale;
         UiTree.Collect(scene, _elements, _canvases);
+        // A modal screen covers the GUI pass's drawing (the waypoint arrows) as it covers the rest of the UI.
+        var modal = scene.Runtime.Ui.Modal is { ActiveInHierarchy: true } m && m.Scene == scene ? m.Transform : null;
+        var guiDrawn = false;
         foreach (var (canvas, element) in _elements)
+        {
+            if (!guiDrawn && modal is not null && (element.Transform == modal || element.Transform.IsChildOf(modal)))
+            {
+                DrawGui(scene.Runtime.Gui);
+                guiDrawn = true;
+            }
             DrawElement(canvas, element);
-        DrawGui(scene.Runtime.Gui);
+        }
+        if (!guiDrawn)
+            DrawGui(scene.Runtime.Gui);
     }
 
     /// <summary>Frees the font and the uploaded textures; call it before the window closes.</summary>
