@@ -107,6 +107,7 @@ public sealed partial class PhysicsWorld
                 continue;
             Detach(entry);
             _colliders.RemoveAt(i);
+            _pairCache.Clear();
             if (entry.Collider.Entry == entry)
                 entry.Collider.Entry = null;
         }

@@ -13,6 +13,7 @@ public sealed class Scheduler
     private readonly GameClock _clock;
     private readonly DebugLog _log;
     private readonly List<DelayedCall> _calls = [];
+    private readonly Stack<DelayedCall> _freeCalls = new();
     private readonly List<Routine> _routines = [];
     private readonly Dictionary<(Type, string, Type?), MethodInfo?> _methods = [];
     private long _sequence;
@@ -38,7 +39,8 @@ public sealed class Scheduler
             return;
         }
         var due = _clock.TimeExact + System.Math.Max(0f, delay);
-        _calls.Add(new DelayedCall(owner, methodName, method, due, _sequence++));
+        var call = _freeCalls.Count > 0 ? _freeCalls.Pop() : new DelayedCall();
+        _calls.Add(call.Set(owner, methodName, method, due, _sequence++));
     }
 
     internal bool IsInvoking(Component owner, string? methodName) =>
@@ -119,9 +121,12 @@ public sealed class Scheduler
             if (next is null)
                 return;
             _calls.Remove(next);
-            if (next.Owner.IsDestroyed)
+            var (owner, method) = (next.Owner, next.Method);
+            next.Clear();
+            _freeCalls.Push(next);
+            if (owner.IsDestroyed)
                 continue;
-            next.Method.Invoke(next.Owner, null);
+            method.Invoke(owner, null);
         }
     }
 
