@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
     private readonly List<ShapePart> _parts = [];
     private readonly List<RigidBodyShape> _shapeBuffer = [];
     private long _nextSerial;
+    private long _nextStaticSerial;
     private bool _topologyDirty;
 
     internal ShapeEntry? EntryOf(RigidBodyShape shape) => _shapes.GetValueOrDefault(shape.ShapeId);
@@ -190,6 +191,7 @@ public sealed partial class PhysicsWorld
             RemoveShapes(body);
             World.Remove(body.Body);
             _statics.Remove(body);
+            ForgetStatic(body);
         }
         else
         {
@@ -211,11 +213,12 @@ public sealed partial class PhysicsWorld
         }
         var body = World.CreateRigidBody();
         body.MotionType = MotionType.Static;
-        var own = new BodyEntry(body, entry.Collider.Transform, null);
+        var own = new BodyEntry(body, entry.Collider.Transform, null) { Serial = _nextStaticSerial++ };
         body.Tag = own;
         own.Colliders.Add(entry);
         entry.Body = own;
         _statics.Add(own);
+        RememberStatic(own);
         BuildStatic(own, entry);
     }
 

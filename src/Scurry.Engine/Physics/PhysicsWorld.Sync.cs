@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Scurry.Engine.Scenes;
 
 namespace Scurry.Engine.Physics;
 
@@ -28,9 +29,47 @@ public sealed partial class PhysicsWorld
         _syncedEpoch = _movedEpoch;
     }
 
+    // Static bodies by the transform they follow, and the transforms moved since the last sync: a sync visits only
+    // what moved, not every static collider of the level (each creature's ray cast after a turn of its eyes asked for one).
+    private readonly Dictionary<Transform, List<BodyEntry>> _staticsOf = [];
+    private readonly List<Transform> _movedStatics = [];
+    private readonly List<BodyEntry> _staticsToSync = [];
+
+    internal void StaticMoved(Transform pivot) => _movedStatics.Add(pivot);
+
+    private void RememberStatic(BodyEntry body)
+    {
+        if (!_staticsOf.TryGetValue(body.Pivot, out var bodies))
+            _staticsOf[body.Pivot] = bodies = [];
+        bodies.Add(body);
+        body.Pivot.StaticBodies++;
+    }
+
+    private void ForgetStatic(BodyEntry body)
+    {
+        if (_staticsOf.TryGetValue(body.Pivot, out var bodies) && bodies.Remove(body))
+        {
+            body.Pivot.StaticBodies--;
+            if (bodies.Count == 0)
+                _staticsOf.Remove(body.Pivot);
+        }
+    }
+
     private void SyncStatics()
     {
-        foreach (var body in _statics)
+        if (_movedStatics.Count == 0)
+            return;
+        _staticsToSync.Clear();
+        foreach (var pivot in _movedStatics)
+        {
+            pivot.StaticQueued = false;
+            if (_staticsOf.TryGetValue(pivot, out var bodies))
+                _staticsToSync.AddRange(bodies);
+        }
+        _movedStatics.Clear();
+        if (_staticsToSync.Count > 1)
+            _staticsToSync.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
+        foreach (var body in _staticsToSync)
         {
             var t = body.Pivot;
             if (t.Version == body.Version || RefuseNonFinite(body))

@@ -129,10 +129,24 @@ public sealed partial class Transform
         Rotation = rotation;
     }
 
+    /// <summary>Static collider bodies whose pose follows this transform; a move queues them for the physics.</summary>
+    internal int StaticBodies { get; set; }
+
+    /// <summary>Already in the physics' queue of moved static pivots.</summary>
+    internal bool StaticQueued { get; set; }
+
     private void Touch()
     {
         Version++;
-        SceneObject.Scene?.Physics.TransformsMoved();
+        if (SceneObject.Scene is { } scene)
+        {
+            scene.Physics.TransformsMoved();
+            if (StaticBodies > 0 && !StaticQueued)
+            {
+                StaticQueued = true;
+                scene.Physics.StaticMoved(this);
+            }
+        }
         foreach (var child in _children)
             child.Touch();
     }
