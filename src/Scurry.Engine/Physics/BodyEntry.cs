@@ -17,7 +17,7 @@ internal sealed class BodyEntry(RigidBody body, Transform pivot, Rigidbody? rigi
 
     public bool IsStatic => Rigidbody is null;
 
-    /// <summary>Creation order of static bodies, so that queued ones are brought up to date in the order they were made.</summary>
+    /// <summary>Creation order, so that queued bodies are brought up to date in the order they were made.</summary>
     public long Serial { get; init; }
 
     public List<ColliderEntry> Colliders { get; } = [];

@@ -23,52 +23,63 @@ public sealed partial class PhysicsWorld
         if (_syncedEpoch == _movedEpoch)
             return;
         SyncStatics();
-        foreach (var body in _rigidbodies)
-            if (body.Rigidbody!.IsKinematic && !(body.Pivot.Version != body.Version && RefuseNonFinite(body)))
+        foreach (var body in _kinematicsToSync)
+            if (body.Rigidbody is { IsKinematic: true } && body.Rigidbody.Entry == body && !(body.Pivot.Version != body.Version && RefuseNonFinite(body)))
                 PushKinematic(body);
+        _kinematicsToSync.Clear();
         _syncedEpoch = _movedEpoch;
     }
 
-    // Static bodies by the transform they follow, and the transforms moved since the last sync: a sync visits only
-    // what moved, not every static collider of the level (each creature's ray cast after a turn of its eyes asked for one).
-    private readonly Dictionary<Transform, List<BodyEntry>> _staticsOf = [];
-    private readonly List<Transform> _movedStatics = [];
+    // Bodies by the transform they follow, and the transforms moved since the last sync: a sync visits only what
+    // moved, not every collider of the level (each creature's ray cast after a turn of its eyes asked for one).
+    private readonly Dictionary<Transform, List<BodyEntry>> _bodiesOf = [];
+    private readonly List<Transform> _movedPivots = [];
     private readonly List<BodyEntry> _staticsToSync = [];
+    private readonly List<BodyEntry> _kinematicsToSync = [];
 
-    internal void StaticMoved(Transform pivot) => _movedStatics.Add(pivot);
+    internal void PivotMoved(Transform pivot) => _movedPivots.Add(pivot);
 
-    private void RememberStatic(BodyEntry body)
+    private void RememberBody(BodyEntry body)
     {
-        if (!_staticsOf.TryGetValue(body.Pivot, out var bodies))
-            _staticsOf[body.Pivot] = bodies = [];
+        if (!_bodiesOf.TryGetValue(body.Pivot, out var bodies))
+            _bodiesOf[body.Pivot] = bodies = [];
         bodies.Add(body);
-        body.Pivot.StaticBodies++;
+        body.Pivot.PhysicsBodies++;
     }
 
-    private void ForgetStatic(BodyEntry body)
+    private void ForgetBody(BodyEntry body)
     {
-        if (_staticsOf.TryGetValue(body.Pivot, out var bodies) && bodies.Remove(body))
+        if (_bodiesOf.TryGetValue(body.Pivot, out var bodies) && bodies.Remove(body))
         {
-            body.Pivot.StaticBodies--;
+            body.Pivot.PhysicsBodies--;
             if (bodies.Count == 0)
-                _staticsOf.Remove(body.Pivot);
+                _bodiesOf.Remove(body.Pivot);
         }
+    }
+
+    // Takes the moved pivots' bodies out of the queue: static ones and rigid ones, each in creation order.
+    private void TakeMoved()
+    {
+        _staticsToSync.Clear();
+        _kinematicsToSync.Clear();
+        foreach (var pivot in _movedPivots)
+        {
+            pivot.PhysicsQueued = false;
+            if (!_bodiesOf.TryGetValue(pivot, out var bodies))
+                continue;
+            foreach (var body in bodies)
+                (body.IsStatic ? _staticsToSync : _kinematicsToSync).Add(body);
+        }
+        _movedPivots.Clear();
+        if (_staticsToSync.Count > 1)
+            _staticsToSync.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
+        if (_kinematicsToSync.Count > 1)
+            _kinematicsToSync.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
     }
 
     private void SyncStatics()
     {
-        if (_movedStatics.Count == 0)
-            return;
-        _staticsToSync.Clear();
-        foreach (var pivot in _movedStatics)
-        {
-            pivot.StaticQueued = false;
-            if (_staticsOf.TryGetValue(pivot, out var bodies))
-                _staticsToSync.AddRange(bodies);
-        }
-        _movedStatics.Clear();
-        if (_staticsToSync.Count > 1)
-            _staticsToSync.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
+        TakeMoved();
         foreach (var body in _staticsToSync)
         {
             var t = body.Pivot;

@@ -129,11 +129,11 @@ public sealed partial class Transform
         Rotation = rotation;
     }
 
-    /// <summary>Static collider bodies whose pose follows this transform; a move queues them for the physics.</summary>
-    internal int StaticBodies { get; set; }
+    /// <summary>Physics bodies whose pose follows this transform; a move queues them for the physics.</summary>
+    internal int PhysicsBodies { get; set; }
 
-    /// <summary>Already in the physics' queue of moved static pivots.</summary>
-    internal bool StaticQueued { get; set; }
+    /// <summary>Already in the physics' queue of moved pivots.</summary>
+    internal bool PhysicsQueued { get; set; }
 
     private void Touch()
     {
@@ -141,10 +141,10 @@ public sealed partial class Transform
         if (SceneObject.Scene is { } scene)
         {
             scene.Physics.TransformsMoved();
-            if (StaticBodies > 0 && !StaticQueued)
+            if (PhysicsBodies > 0 && !PhysicsQueued)
             {
-                StaticQueued = true;
-                scene.Physics.StaticMoved(this);
+                PhysicsQueued = true;
+                scene.Physics.PivotMoved(this);
             }
         }
         foreach (var child in _children)
