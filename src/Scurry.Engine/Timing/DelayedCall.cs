@@ -13,13 +13,21 @@ internal sealed class DelayedCall
     public double Due { get; private set; }
     public long Sequence { get; private set; }
 
-    public DelayedCall Set(Component owner, string methodName, MethodInfo method, double due, long sequence)
+    /// <summary>The frame in which it was asked for.</summary>
+    public long Frame { get; private set; }
+
+    /// <summary>The game time at which it was asked for.</summary>
+    public double QueuedAt { get; private set; }
+
+    public DelayedCall Set(Component owner, string methodName, MethodInfo method, double due, long sequence, long frame, double queuedAt)
     {
         Owner = owner;
         MethodName = methodName;
         Method = method;
         Due = due;
         Sequence = sequence;
+        Frame = frame;
+        QueuedAt = queuedAt;
         return this;
     }
 

@@ -48,13 +48,13 @@ public static partial class LevelScene
     {
         var rng = new SeededRandom(8301);
         var bark = new MeshBuilder();
-        var leaves = new MeshBuilder();
         var trees = level.Scene.CreateObject("Trees");
         for (var i = 0; i < TreePoints.Length; i++)
         {
             var foot = GroundPoint(level, TreePoints[i]);
             var height = rng.Range(5.5f, 8.5f);
             var radius = rng.Range(0.35f, 0.55f);
+            var leaves = new MeshBuilder();
             SceneryMeshes.Tree(bark, leaves, foot, height, radius, rng);
             var trunk = level.Scene.CreateObject($"{TreeName}_{i}", trees.Transform);
             trunk.Transform.Position = foot + Vector3.UnitY * (height / 2f);
@@ -63,9 +63,33 @@ public static partial class LevelScene
                 c.Radius = radius;
                 c.Height = height + radius;
             });
+            AddCanopy(level, trees, i, foot + Vector3.UnitY * (height + CanopyRise), leaves);
         }
         AddStatic(level.Scene.CreateObject("Tree_Bark", trees.Transform), bark.ToMesh("bark"), level.Materials!.Bark);
-        AddStatic(level.Scene.CreateObject("Tree_Leaves", trees.Transform), leaves.ToMesh("leaves"), level.Materials.Leaves);
+    }
+
+    /// <summary>The crowns' objects, "Tree_Canopy_0" and on: each tree's leaves and the collider the camera sees them by.</summary>
+    public const string CanopyName = "Tree_Canopy";
+
+    // The crown's centre above the trunk's top, and a radius that takes in its side clumps.
+    private const float CanopyRise = 0.4f;
+    internal const float CanopyRadius = 2.6f;
+
+    // Each crown is its own object, so that the orbit camera hides the one the squirrel climbed into and no other;
+    // they are not static, since the static batches do not follow a renderer switched to shadows only.
+    private static void AddCanopy(LevelBuild level, SceneObject trees, int i, Vector3 centre, MeshBuilder leaves)
+    {
+        var canopy = level.Scene.CreateObject($"{CanopyName}_{i}", trees.Transform);
+        canopy.Layer = CanopyLayer;
+        canopy.Transform.Position = centre;
+        var mesh = new MeshBuilder();
+        mesh.Append(leaves.ToMesh("leaves"), Matrix4x4.CreateTranslation(-centre));
+        canopy.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh.ToMesh($"leaves {i}");
+            r.Material = level.Materials!.Leaves;
+        });
+        canopy.AddComponent<SphereCollider>(c => c.Radius = CanopyRadius);
     }
 
     // Tufts in patches, none in the water: one mesh for the whole field, casting no shadow.
@@ -127,6 +151,7 @@ public static partial class LevelScene
     {
         var food = scene.CreateObject(name);
         food.Tag = FoodTag;
+        food.Layer = FoodLayer;
         food.Transform.Position = position;
         if (mesh is not null)
         {

@@ -97,7 +97,8 @@ public sealed partial class Enemy
         agent.ResetPath();
         TurnToward(Player.Transform.Position, 3f);
         CrossFade(attack, 0.5f);
-        if (point is null || !Physics.Raycast(point.Position, point.Forward, out hit, BiteRayLength, Layers.DefaultRaycastLayers))
+        // A bite meets bodies, not the level's invisible zones and sensors.
+        if (point is null || !Physics.Raycast(point.Position, point.Forward, out hit, BiteRayLength, Layers.DefaultRaycastLayers, QueryTriggers.Ignore))
             return;
         Scene!.Runtime.DebugDraw.Line(point.Position, point.Position + point.Forward, Yellow);
         if (hit.SceneObject.Tag != "Player")

@@ -67,7 +67,7 @@ public sealed partial class Play_Screen
         }
     }
 
-    // The texts of every second from the level's time down to 0:0 are made once, when the timer is first
+    // The texts of every second from the level's time down to 0:00 are made once, when the timer is first
     // shown, so that counting down makes no garbage; a time outside them is formatted as it comes.
     private string[]? _timerTexts;
 
@@ -87,7 +87,7 @@ public sealed partial class Play_Screen
             label.Text = text;
     }
 
-    /// <summary>Minutes and seconds, neither padded: 185 seconds read "3:5".</summary>
+    /// <summary>Minutes and two-digit seconds, as a clock reads: 185 seconds read "3:05".</summary>
     internal static string TimerText(float t)
     {
         var minutes = (int)(t / 60f) % 60;
@@ -96,5 +96,5 @@ public sealed partial class Play_Screen
     }
 
     private static string TimerText(int minutes, int seconds) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:0}", minutes, seconds);
+        string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", minutes, seconds);
 }

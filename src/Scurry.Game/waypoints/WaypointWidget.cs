@@ -87,6 +87,23 @@ public abstract partial class WaypointWidget : Component
         Write(m_Timer, TimerText(waypoint.Timer), color);
     }
 
+    /// <summary>The side of the kind's shape drawn over the label with colour-safe markers, in pixels.</summary>
+    public const float ShapeSize = 26f;
+
+    // With colour-safe markers the waypoint's icon, a shape of its kind, is drawn over its label, so that kinds differ by more than colour.
+    protected override void GuiPass()
+    {
+        if (m_Waypoint is not { Icon: { } icon } waypoint || m_Label is not { SceneObject.ActiveInHierarchy: true } label
+            || !Scene!.Runtime.Settings.Current.Accessibility.ColourSafeMarkers || label.GetComponent<RectTransform>() is not { } rect)
+            return;
+        var gui = Scene.Runtime.Gui;
+        var r = rect.GetScreenRect();
+        var top = gui.ScreenHeight - (r.Y + r.Height) - ShapeSize - 2f;
+        gui.Color = waypoint.IconTint with { W = waypoint.IconTint.W * m_AlphaFactor };
+        gui.DrawTexture(new UiRect(r.X + (r.Width / 2f) - (ShapeSize / 2f), top, ShapeSize, ShapeSize), icon);
+        gui.Color = Vector4.One;
+    }
+
     /// <summary>Places the widget for the target's normalised screen position.</summary>
     protected abstract void Position(Vector3 screenPos);
 
