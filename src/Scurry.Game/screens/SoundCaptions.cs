@@ -26,6 +26,9 @@ public sealed class SoundCaptions : Component
     public SceneObject? box;
 
     private readonly Dictionary<Enemy, (bool Near, float Fill)> _enemies = [];
+
+    // The watched enemies in the order they were found, so that the frame's walk over them copies nothing.
+    private readonly List<Enemy> _watched = [];
     private Player? _player;
     private Partner? _partner;
     private float _health;
@@ -44,7 +47,11 @@ public sealed class SoundCaptions : Component
         _player = Scene!.FindFirst<Player>();
         _partner = Scene.FindFirst<Partner>();
         foreach (var enemy in Scene.FindAll<Enemy>())
+        {
+            if (!_enemies.ContainsKey(enemy))
+                _watched.Add(enemy);
             _enemies[enemy] = (false, Fill(enemy));
+        }
         _health = Prefs.GetFloat(StoreKeys.Health);
         _partnerFill = _partner?.Phealthbar?.FillAmount ?? 0f;
         _screen = Play_Screen.Number;
@@ -90,8 +97,9 @@ public sealed class SoundCaptions : Component
 
     private void WatchEnemies(Vector3 at)
     {
-        foreach (var (enemy, last) in _enemies.ToArray())
+        foreach (var enemy in _watched)
         {
+            var last = _enemies[enemy];
             var alive = enemy is { IsDestroyed: false, SceneObject.ActiveInHierarchy: true };
             var near = alive && Vector3.Distance(enemy.Transform.Position, at) <= NearDistance;
             var fill = Fill(enemy);
