@@ -25,10 +25,8 @@ public sealed class SoundCaptions : Component
     /// <summary>The caption's backdrop, shown with it.</summary>
     public SceneObject? box;
 
-    private readonly Dictionary<Enemy, (bool Near, float Fill)> _enemies = [];
-
-    // The watched enemies in the order they were found, so that the frame's walk over them copies nothing.
-    private readonly List<Enemy> _watched = [];
+    private Enemy[] _enemies = [];
+    private (bool Near, float Fill)[] _seen = [];
     private Player? _player;
     private Partner? _partner;
     private float _health;
@@ -46,12 +44,8 @@ public sealed class SoundCaptions : Component
     {
         _player = Scene!.FindFirst<Player>();
         _partner = Scene.FindFirst<Partner>();
-        foreach (var enemy in Scene.FindAll<Enemy>())
-        {
-            if (!_enemies.ContainsKey(enemy))
-                _watched.Add(enemy);
-            _enemies[enemy] = (false, Fill(enemy));
-        }
+        _enemies = Scene.FindAll<Enemy>();
+        _seen = [.. _enemies.Select(e => (false, Fill(e)))];
         _health = Prefs.GetFloat(StoreKeys.Health);
         _partnerFill = _partner?.Phealthbar?.FillAmount ?? 0f;
         _screen = Play_Screen.Number;
@@ -97,9 +91,9 @@ public sealed class SoundCaptions : Component
 
     private void WatchEnemies(Vector3 at)
     {
-        foreach (var enemy in _watched)
+        for (var i = 0; i < _enemies.Length; i++)
         {
-            var last = _enemies[enemy];
+            var (enemy, last) = (_enemies[i], _seen[i]);
             var alive = enemy is { IsDestroyed: false, SceneObject.ActiveInHierarchy: true };
             var near = alive && Vector3.Distance(enemy.Transform.Position, at) <= NearDistance;
             var fill = Fill(enemy);
@@ -107,7 +101,7 @@ public sealed class SoundCaptions : Component
                 Cue($"[A {Kind(enemy)} is coming]");
             else if (alive && fill < last.Fill - 0.0001f)
                 Cue($"[You bite the {Kind(enemy)}]");
-            _enemies[enemy] = (near, fill);
+            _seen[i] = (near, fill);
         }
     }
 
