@@ -79,7 +79,11 @@ public abstract partial class CameraAbstract
                     renderer.ShadowCastingMode = modes[i];
         }
         camObstructions = probe.castRayAll(obstructionHidingLayer, QueryTriggers.Ignore);
-        camObstructionsCastingMode = new ShadowCastingMode[camObstructions.Length];
+        // The same array while the count holds: the camera asks every frame.
+        if (camObstructionsCastingMode?.Length == camObstructions.Length)
+            Array.Clear(camObstructionsCastingMode);
+        else
+            camObstructionsCastingMode = new ShadowCastingMode[camObstructions.Length];
         for (var i = 0; i < camObstructions.Length; i++)
         {
             if (RendererOf(camObstructions[i]) is not { } renderer)
