@@ -25,6 +25,7 @@ internal static class OptionsParser
     private static readonly Option<ulong?> Seed = Number<ulong>("--seed", "S", "Seed of the game's random source (default 1).", "a whole number, 0 or more");
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write the last frame as PNG to FILE (window only).", HelpName = "FILE" };
     private static readonly Option<bool> Verbose = new("--verbose") { Description = "Also write the debug log to stderr." };
+    private static readonly Option<string?> Gallery = new("--gallery") { Description = "Write a screenshot of every screen, squirrel, creature, food and level start into DIR, then quit (window only).", HelpName = "DIR" };
 
     /// <summary>
     /// Parses <paramref name="args"/>. Returns the options to run, or null with <paramref name="exitCode"/> set:
@@ -34,7 +35,7 @@ internal static class OptionsParser
     {
         var root = new RootCommand("Scurry: the life of a squirrel, in a window or headless.")
         {
-            Headless, Frames, Dt, SceneIndex, Level, DataDir, ScriptFile, RecordFile, Seed, Screenshot, Verbose,
+            Headless, Frames, Dt, SceneIndex, Level, DataDir, ScriptFile, RecordFile, Seed, Screenshot, Verbose, Gallery,
         };
         ParseResult? accepted = null;
         root.SetAction(result => accepted = result);
@@ -88,6 +89,11 @@ internal static class OptionsParser
         var screenshot = r.GetValue(Screenshot);
         if (screenshot is not null && headless)
             throw new UsageException("--screenshot: needs the window; headless runs draw nothing");
+        var gallery = r.GetValue(Gallery);
+        if (gallery is not null && headless)
+            throw new UsageException("--gallery: needs the window; headless runs draw nothing");
+        if (gallery is not null && (gallery.Length == 0 || File.Exists(gallery)))
+            throw new UsageException($"--gallery: expected a folder, got \"{gallery}\"");
         var dataDir = r.GetValue(DataDir);
         if (dataDir is not null && (dataDir.Length == 0 || File.Exists(dataDir)))
             throw new UsageException($"--data-dir: expected a folder, got \"{dataDir}\"");
@@ -99,7 +105,8 @@ internal static class OptionsParser
         var scriptPath = r.GetValue(ScriptFile);
         var script = scriptPath is null ? Script.Empty : ReadScript(scriptPath);
         return new RunOptions(headless, frames, dt, scene, level, dataDir, scriptPath, script, record, fixedDt is not null,
-            r.GetValue(Seed) ?? 1UL, screenshot, r.GetValue(Verbose));
+            r.GetValue(Seed) ?? 1UL, screenshot, r.GetValue(Verbose))
+        { GalleryDir = gallery };
     }
 
     private static Script ReadScript(string path)

@@ -43,7 +43,7 @@ public sealed partial class SceneRenderer : IDisposable
         _depthInstanced = new PassShader(ShaderSource.DepthVertex(true), ShaderSource.DepthFragment, true);
         if (_options.ShadowMapSize > 0)
         {
-            _shadow = new ShadowMap(_options.ShadowMapSize, _options.ShadowHalfExtent);
+            _shadow = new ShadowMap(_options.ShadowMapSize);
             if (!_shadow.IsValid)
                 _log.Error("Renderer: the shadow map's depth target is not supported here; drawing without shadows.");
         }

@@ -107,6 +107,8 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         var last = options.Frames is { } limit && Frames >= limit;
         if (last && options.ScreenshotPath is { } path)
             Capture(runtime.Log, path);
+        if (options.Capture?.Invoke() is { } asked)
+            Capture(runtime.Log, asked);
         if (Rl.IsKeyPressed(KeyboardKey.F12))
             Capture(runtime.Log, Screenshot.NextPath(options.DataFolder));
         Rlgl.DrawRenderBatchActive();
@@ -133,6 +135,8 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         var flags = ConfigFlags.ResizableWindow;
         if (Settings.VSync)
             flags |= ConfigFlags.VSyncHint;
+        if (Settings.Renderer.Msaa)
+            flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(Math.Max(320, Settings.Width), Math.Max(180, Settings.Height), Settings.Title);
         if (!Rl.IsWindowReady())
