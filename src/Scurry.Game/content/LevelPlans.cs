@@ -22,9 +22,9 @@ internal static class LevelPlans
         // 1: find the home by the river, far up the bank.
         new(new(0.5f, 0.5f), "last_point", "Home", Red, [Of(Nest, "last_point", -22f, 7f)]),
         // 2: eat and drink to full; the waypoint shows the water.
-        new(new(2f, -6f), "Water_point", "Water", Yellow, [Of(Point, "Water_point", 6f, 11.5f), Of(Food, "Carrot_1", 4f, -9f), Of(Food, "Carrot_2", -1f, -11f)]),
+        new(new(2f, -6f), "Water_point", "Water", Yellow, [Of(Point, "Water_point", 6f, 11.5f), Meal(FoodKind.Carrot, "Carrot_1", 4f, -9f), Meal(FoodKind.Apple, "Carrot_2", -1f, -11f)]),
         // 3: five items into this level's home, none eaten.
-        new(new(0.5f, 0.5f), "Home_lvl3", "Home", Yellow, [Of(Nest, "Home_lvl3", 7f, 2.5f), Of(Food, "Nut_1", 1f, -3f), Of(Food, "Nut_2", -9f, 8f)]),
+        new(new(0.5f, 0.5f), "Home_lvl3", "Home", Yellow, [Of(Nest, "Home_lvl3", 7f, 2.5f), Meal(FoodKind.Hazelnut, "Nut_1", 1f, -3f), Meal(FoodKind.Acorn, "Nut_2", -9f, 8f)]),
         // 4: a snake and a mouse out on the land.
         new(new(0f, -10f), "Enemy_1", "Snake", Yellow, [Foe(Snake, "Enemy_1", -20f, -20f), Foe(Mouse, "Enemy_2", 18f, -22f)]),
         // 5: the partner under a scorpion's attack, to be taken home.
@@ -34,7 +34,7 @@ internal static class LevelPlans
             Of(Marker, "pointer", -24f, -26f), Of(Marker, "effect", -5f, 2.5f), Of(Marker, "objec", -5f, 2.5f),
         ]),
         // 6: the hungry partner by the home, fed where she sits.
-        new(new(0.5f, 0.5f), "partner_lvl6", "Partner", Yellow, [Of(Partner, "partner_lvl6", -7.5f, 2f), Of(Feeding, "Feeding_zone", -7.5f, 2f), Of(Food, "Fruit_1", -11f, -4f)]),
+        new(new(0.5f, 0.5f), "partner_lvl6", "Partner", Yellow, [Of(Partner, "partner_lvl6", -7.5f, 2f), Of(Feeding, "Feeding_zone", -7.5f, 2f), Meal(FoodKind.Apple, "Fruit_1", -11f, -4f)]),
         // 7: the partner waits outside; two scorpions further out.
         new(new(6f, -12f), "scorpion_1", "Scorpion", Yellow,
         [
@@ -47,7 +47,7 @@ internal static class LevelPlans
         new(new(21f, 1f), "New_Home", "New home", Yellow,
         [
             Of(Nest, "New_Home", 25f, 5f), Of(Partner, "partner_lvl9", 28.5f, 2f), Of(Feeding, "Feeding_zone", 28.5f, 2f),
-            Of(Food, "Food_a", 18f, -3f), Of(Food, "Food_b", 20f, 7f), Of(Food, "Food_c", 29f, -2f),
+            Meal(FoodKind.Berries, "Food_a", 18f, -3f), Meal(FoodKind.Hazelnut, "Food_b", 20f, 7f), Meal(FoodKind.Carrot, "Food_c", 29f, -2f),
         ]),
         // 10: the partner under attack by three enemies.
         new(new(0.5f, -6f), "partner_lvl10", "Partner", Blue,

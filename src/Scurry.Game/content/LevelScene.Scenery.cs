@@ -111,16 +111,18 @@ public static partial class LevelScene
 
     private static void AddFood(LevelBuild level)
     {
-        var mesh = SceneryMeshes.Acorn();
+        // Every kind about the land, one after another; each kind shares one mesh, so they draw instanced.
+        var kinds = Enum.GetValues<FoodKind>();
+        var meshes = kinds.Select(FoodMeshes.Of).ToArray();
         for (var i = 0; i < FoodPoints.Length; i++)
         {
             var at = GroundPoint(level, FoodPoints[i]) + Vector3.UnitY * 0.12f;
-            level.Food.Add(CreateFood(level.Scene, $"Food_{i}", at, mesh, level.Materials!.Food));
+            level.Food.Add(CreateFood(level.Scene, $"Food_{i}", at, meshes[i % kinds.Length], level.Materials!.Food));
         }
     }
 
     /// <summary>
-    /// One acorn: a rigid body with two "pick" colliders, the nut and its cap, both on the item's own object, so the
+    /// One food item, whatever its kind: a rigid body with two "pick" colliders (an acorn's nut and cap), both on the item's own object, so the
     /// rays take the whole item whichever they hit, the home counts it once, and the mission zones see two entries.
     /// </summary>
     internal static SceneObject CreateFood(Scene scene, string name, Vector3 position, Mesh? mesh = null, Material? material = null)
