@@ -5,7 +5,7 @@ using Scurry.Engine.Raylib.Rendering;
 
 namespace Scurry.Bench;
 
-/// <summary>Runs the benchmarks named on the command line; "frametime [frames]" runs the window frame-time harness.</summary>
+/// <summary>Runs the benchmarks named on the command line; "frametime [frames] [high|low|shadowMapSize]" runs the window frame-time harness.</summary>
 public static class Program
 {
     /// <summary>Entry point.</summary>
@@ -14,10 +14,12 @@ public static class Program
         if (args.Length > 0 && args[0] == "frametime")
         {
             var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600;
-            var shadowMap = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : new RendererOptions().ShadowMapSize;
+            // A quality preset by name, or the high one with a shadow map of the given size.
+            var options = args.Length <= 2 || args[2] == "high" ? RendererOptions.High
+                : args[2] == "low" ? RendererOptions.Low
+                : RendererOptions.High with { ShadowMapSize = int.Parse(args[2], CultureInfo.InvariantCulture) };
             var width = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1280;
             var height = args.Length > 4 ? int.Parse(args[4], CultureInfo.InvariantCulture) : 720;
-            var options = new RendererOptions { ShadowMapSize = shadowMap };
             var ours = LevelFrameBench.Run(frames, Console.Out, options, width, height);
             var bare = BareRaylibLoop.Run(frames, Console.Out, options, width, height);
             Console.WriteLine(FormattableString.Invariant(

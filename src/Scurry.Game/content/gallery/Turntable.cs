@@ -18,8 +18,12 @@ public sealed class Turntable : Component
     /// <summary>The camera that frames the subject.</summary>
     public Camera? View;
 
-    /// <summary>Shows subject <paramref name="index"/> alone, turned <paramref name="yaw"/> degrees from facing the camera, in <paramref name="pose"/> (an animator bool; null for its rest).</summary>
-    public void Show(int index, float yaw, string? pose)
+    /// <summary>
+    /// Shows subject <paramref name="index"/> alone, turned <paramref name="yaw"/> degrees from facing the camera, in
+    /// <paramref name="pose"/> (an animator bool; null for its rest), the camera <paramref name="distance"/> metres off
+    /// (null: the subject's own).
+    /// </summary>
+    public void Show(int index, float yaw, string? pose, float? distance = null)
     {
         for (var i = 0; i < Stands.Length; i++)
             Stands[i].SetActive(i == index);
@@ -35,9 +39,9 @@ public sealed class Turntable : Component
         if (View is null)
             return;
         // A little above, looking slightly down, as the orbit camera sees the squirrel.
-        var distance = Distances[index];
-        var target = new Vector3(0f, distance * 0.17f, 0f);
-        View.Transform.Position = new Vector3(0f, distance * 0.45f, distance);
+        var far = distance ?? Distances[index];
+        var target = new Vector3(0f, far * 0.17f, 0f);
+        View.Transform.Position = new Vector3(0f, far * 0.45f, far);
         View.Transform.Rotation = RotationMath.LookRotation(target - View.Transform.Position, Vector3.UnitY);
     }
 }

@@ -29,7 +29,7 @@ internal sealed record SquirrelLook(
             0.03f, 1f, 1f, 0.07f, 0.35f, false, false, false),
         // Grey: round ears, a broad silver-fringed plume and a white front.
         new(new(0.34f, 0.33f, 0.34f), new(0.64f, 0.6f, 0.56f), new(0.97f, 0.96f, 0.94f), new(0.2f, 0.19f, 0.2f), new(0.98f, 0.98f, 0.98f),
-            0f, 1.05f, 1.25f, 0.04f, 0.9f, false, false, false),
+            0f, 1.05f, 1.25f, 0.07f, 0.9f, false, false, false),
         // Chocolate: long tufts, pale eye rings and a banded tail.
         new(new(0.2f, 0.1f, 0.05f), new(0.45f, 0.27f, 0.14f), new(0.86f, 0.7f, 0.5f), new(0.1f, 0.05f, 0.03f), new(0.7f, 0.5f, 0.32f),
             0.042f, 0.95f, 1f, 0.08f, 0.45f, false, true, true),
