@@ -1,11 +1,15 @@
 using System.Globalization;
 using BenchmarkDotNet.Running;
 using Scurry.Bench.FrameTime;
+using Scurry.Bench.Headless;
 using Scurry.Engine.Raylib.Rendering;
+using Scurry.Engine.Storage;
 
 namespace Scurry.Bench;
 
-/// <summary>Runs the benchmarks named on the command line; "frametime [frames] [high|low|shadowMapSize]" runs the window frame-time harness.</summary>
+/// <summary>Runs the benchmarks named on the command line; "frametime [frames] [low|medium|high|shadowMapSize]" runs the window frame-time harness,
+/// "headless [frames] [repeats] [case filter]" the headless frame bench,
+/// "poses [frames] [case filter]" a fingerprint of every pose after each case.</summary>
 public static class Program
 {
     /// <summary>Entry point.</summary>
@@ -14,16 +18,28 @@ public static class Program
         if (args.Length > 0 && args[0] == "frametime")
         {
             var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600;
-            // A quality preset by name, or the high one with a shadow map of the given size.
-            var options = args.Length <= 2 || args[2] == "high" ? RendererOptions.High
-                : args[2] == "low" ? RendererOptions.Low
-                : RendererOptions.High with { ShadowMapSize = int.Parse(args[2], CultureInfo.InvariantCulture) };
+            // A quality preset by name (medium, the default settings, without one), or medium with a shadow map of the given size.
+            var options = args.Length <= 2 ? RendererOptions.For(QualityPreset.Medium)
+                : Enum.TryParse<QualityPreset>(args[2], ignoreCase: true, out var preset) ? RendererOptions.For(preset)
+                : RendererOptions.For(GraphicsOptions.ForPreset(QualityPreset.Medium) with { ShadowMapSize = int.Parse(args[2], CultureInfo.InvariantCulture) });
             var width = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1280;
             var height = args.Length > 4 ? int.Parse(args[4], CultureInfo.InvariantCulture) : 720;
             var ours = LevelFrameBench.Run(frames, Console.Out, options, width, height);
             var bare = BareRaylibLoop.Run(frames, Console.Out, options, width, height);
             Console.WriteLine(FormattableString.Invariant(
                 $"overhead: median {ours.MedianMs / bare.MedianMs:F2}x, p99 {ours.P99Ms / bare.P99Ms:F2}x, processor time {ours.CpuMsPerFrame / bare.CpuMsPerFrame:F2}x"));
+            return;
+        }
+        if (args.Length > 0 && args[0] == "headless")
+        {
+            var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 2000;
+            var repeats = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 3;
+            HeadlessFrameBench.Run(frames, repeats, args.Length > 3 ? args[3] : null, Console.Out);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "poses")
+        {
+            PoseHash.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1200, args.Length > 2 ? args[2] : null, Console.Out);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -1,5 +1,4 @@
 using Scurry.App.Scripting;
-using Scurry.Engine.Ads;
 using Scurry.Engine.Diagnostics;
 using Scurry.Engine.Input;
 using Scurry.Engine.Scenes;
@@ -31,9 +30,8 @@ internal sealed class AppSession : IDisposable
             Log.AddSink(new StderrLogSink(error));
         Prefs = new PrefsStore(Folder, Log);
         // The app keeps running past a faulty component; tests of the game leave this off.
-        Runtime = new GameRuntime(Prefs, Log, options.Seed) { IsolateFaults = true };
+        Runtime = new GameRuntime(Prefs, Log, options.Seed) { IsolateFaults = true, Settings = new SettingsStore(Folder, Log) };
         GameSession.Install(Runtime);
-        Runtime.Ads.Enabled = AdsSettingsFile.Load(Folder, Log);
         Script = ScriptPlayer.Attach(Runtime, options.Script, output);
         if (recordWriter is not null)
         {

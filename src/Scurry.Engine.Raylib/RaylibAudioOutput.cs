@@ -62,6 +62,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     }
 
     /// <inheritdoc />
+    public void SetMasterVolume(float volume) => RL.SetMasterVolume(volume);
+
+    /// <inheritdoc />
     public void Apply(in PlayRequest request)
     {
         if (_disposed)

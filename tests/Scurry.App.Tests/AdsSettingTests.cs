@@ -1,4 +1,4 @@
-using Scurry.Engine.Ads;
+using Scurry.Engine.Storage;
 
 namespace Scurry.App.Tests;
 
@@ -16,7 +16,7 @@ public sealed class AdsSettingTests : IDisposable
     public void A_run_takes_its_ads_setting_from_the_data_folder(string? json, bool enabled)
     {
         if (json is not null)
-            File.WriteAllText(Path.Combine(_app.Folder, AdsSettingsFile.FileName), json);
+            File.WriteAllText(Path.Combine(_app.Folder, SettingsStore.FileName), json);
         bool? seen = null;
         bool? loaded = null;
 

@@ -18,7 +18,7 @@ public static class BareRaylibLoop
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             // The same window as the game's, anti-aliased when the preset is.
-            if ((renderer ?? new RendererOptions()).Msaa)
+            if ((renderer ?? new RendererOptions()).Graphics.Multisample > 0)
                 Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
             Raylib.InitWindow(width, height, "bare");
             try

@@ -1,25 +1,40 @@
+using Scurry.Engine.Storage;
+
 namespace Scurry.Engine.Raylib.Rendering;
 
 /// <summary>Quality knobs of the scene renderer.</summary>
 public sealed record RendererOptions
 {
+    /// <summary>The player's graphics settings as the options screen sets them: the one object the renderer reads them from.</summary>
+    /// <remarks>The shadow map size is taken from here into <see cref="ShadowMapSize"/>, the shadow filter gives the edges'
+    /// softness; grass density and draw distance are carried for the passes that use them; multisampling is fixed when the
+    /// window opens.</remarks>
+    public GraphicsOptions Graphics { get; init; } = new();
+
+    /// <summary>The options for <paramref name="graphics"/>: its shadow map size, and a shadow reach that keeps texels about as fine.</summary>
+    public static RendererOptions For(GraphicsOptions graphics) => new()
+    {
+        Graphics = graphics,
+        ShadowMapSize = graphics.ShadowMapSize,
+        ShadowDistance = graphics.ShadowMapSize switch { <= 512 => 12f, <= 1024 => 18f, <= 2048 => 24f, _ => 32f },
+    };
+
+    /// <summary>The options of a quality preset.</summary>
+    public static RendererOptions For(QualityPreset preset) => For(GraphicsOptions.ForPreset(preset));
+
     /// <summary>Side of the shadow map in texels; 0 turns shadows off.</summary>
-    public int ShadowMapSize { get; init; } = 2048;
+    public int ShadowMapSize { get; init; } = 1024;
 
     /// <summary>How far from the camera the shadow map reaches, in metres; the map is fitted to the view up to there.</summary>
-    public float ShadowDistance { get; init; } = 22f;
+    public float ShadowDistance { get; init; } = 18f;
 
-    /// <summary>Softness of shadow edges in shadow texels; 0 takes one filtered read, more take four spread this far.</summary>
-    public float ShadowSoftness { get; init; } = 1.5f;
-
-    /// <summary>Multisample anti-aliasing (4 samples) of the window; read when the window opens.</summary>
-    public bool Msaa { get; init; } = true;
-
-    /// <summary>The high quality preset: shadows fitted close to the view at a fine map with soft edges, and anti-aliasing.</summary>
-    public static RendererOptions High { get; } = new();
-
-    /// <summary>The low quality preset: a coarser map, one filtered shadow read and no anti-aliasing.</summary>
-    public static RendererOptions Low { get; } = new() { ShadowMapSize = 1024, ShadowDistance = 16f, ShadowSoftness = 0f, Msaa = false, ShadowInterval = 3 };
+    /// <summary>Softness of shadow edges in shadow texels, from the shadow filter: 0 takes one filtered read, more take four spread this far.</summary>
+    public float ShadowSoftness => Graphics.ShadowFilter switch
+    {
+        ShadowFilter.Hard => 0f,
+        ShadowFilter.Soft => 1f,
+        _ => 1.75f,
+    };
 
     /// <summary>The shadow map is drawn every this many frames (sooner when the view or the sun moves far); 1 draws it every frame.</summary>
     public int ShadowInterval { get; init; } = 2;

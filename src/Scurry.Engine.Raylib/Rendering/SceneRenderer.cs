@@ -22,14 +22,14 @@ public sealed partial class SceneRenderer : IDisposable
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.45f));
 
     private readonly DebugLog _log;
-    private readonly RendererOptions _options;
+    private RendererOptions _options;
     private readonly GpuResources _gpu = new();
     private readonly StaticBatcher _static = new();
     private readonly PassShader _lit;
     private readonly PassShader _litInstanced;
     private readonly PassShader _depth;
     private readonly PassShader _depthInstanced;
-    private readonly ShadowMap? _shadow;
+    private ShadowMap? _shadow;
     private bool _warnedNoCamera;
 
     /// <summary>Compiles the shaders and makes the shadow map; needs the window's GL context.</summary>
@@ -41,12 +41,32 @@ public sealed partial class SceneRenderer : IDisposable
         _litInstanced = new PassShader(ShaderSource.LitVertex(true), ShaderSource.LitFragment, true);
         _depth = new PassShader(ShaderSource.DepthVertex(false), ShaderSource.DepthFragment, false);
         _depthInstanced = new PassShader(ShaderSource.DepthVertex(true), ShaderSource.DepthFragment, true);
-        if (_options.ShadowMapSize > 0)
-        {
-            _shadow = new ShadowMap(_options.ShadowMapSize);
-            if (!_shadow.IsValid)
-                _log.Error("Renderer: the shadow map's depth target is not supported here; drawing without shadows.");
-        }
+        MakeShadowMap();
+    }
+
+    /// <summary>The quality knobs in use, with the player's graphics settings in <see cref="RendererOptions.Graphics"/>.</summary>
+    public RendererOptions Options => _options;
+
+    /// <summary>Takes new quality knobs from the next frame on (the options screen's graphics page); a new shadow map size makes a new map.</summary>
+    public void Apply(RendererOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var remake = options.ShadowMapSize != _options.ShadowMapSize;
+        _options = options;
+        if (!remake)
+            return;
+        _shadow?.Dispose();
+        _shadow = null;
+        MakeShadowMap();
+    }
+
+    private void MakeShadowMap()
+    {
+        if (_options.ShadowMapSize <= 0)
+            return;
+        _shadow = new ShadowMap(_options.ShadowMapSize);
+        if (!_shadow.IsValid)
+            _log.Error("Renderer: the shadow map's depth target is not supported here; drawing without shadows.");
     }
 
     /// <summary>What the last frame cost.</summary>

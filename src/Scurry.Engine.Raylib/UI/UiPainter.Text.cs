@@ -8,6 +8,8 @@ namespace Scurry.Engine.Raylib.UI;
 /// <summary>Labels: wrapped to their rectangle's width and placed by their alignment.</summary>
 public sealed partial class UiPainter
 {
+    private const int TextFitSteps = 4;
+
     private readonly List<string> _lines = [];
     private readonly StringBuilder _line = new();
 
@@ -18,13 +20,24 @@ public sealed partial class UiPainter
     {
         if (string.IsNullOrEmpty(label.Text))
             return;
-        var size = System.Math.Max(1f, label.FontSize * scale);
+        var baseSize = System.Math.Max(1f, label.FontSize * scale);
         var color = label.DrawColor;
         if (greyed)
             color = new Vector4(0.6f, 0.6f, 0.6f, color.W * 0.6f);
-        var lines = Lines(label, size, rect.Width);
+        // Larger text takes what room its rectangle has: tried at the player's size, then at sizes back toward the layout's.
+        var size = baseSize;
+        string[] lines = [];
+        var blockHeight = 0f;
+        for (var step = 0; step <= TextFitSteps; step++)
+        {
+            size = float.Lerp(baseSize * _textScale, baseSize, step / (float)TextFitSteps);
+            lines = Lines(label, size, rect.Width);
+            var lh = size * UiFont.LineHeight;
+            blockHeight = (lines.Length * lh) - (lh - size);
+            if (_textScale <= 1f || blockHeight <= rect.Height + 0.5f || step == TextFitSteps)
+                break;
+        }
         var lineHeight = size * UiFont.LineHeight;
-        var blockHeight = (lines.Length * lineHeight) - (lineHeight - size);
         var top = UiDraw.ToRaylib(rect, _height).Y;
         var row = (int)label.Alignment / 3;
         var column = (int)label.Alignment % 3;

@@ -22,6 +22,7 @@ public sealed partial class UiPainter : IDisposable
     private readonly List<Canvas> _canvases = [];
     private int _width;
     private int _height;
+    private float _textScale = 1f;
 
     /// <summary>Loads the UI font (a system TrueType face, else raylib's own).</summary>
     public UiPainter(DebugLog log) => _font = new UiFont(log);
@@ -33,6 +34,7 @@ public sealed partial class UiPainter : IDisposable
         _height = System.Math.Max(1, height);
         if (scene is null)
             return;
+        _textScale = scene.Runtime.Screen.TextScale;
         UiTree.Collect(scene, _elements, _canvases);
         foreach (var (canvas, element) in _elements)
             DrawElement(canvas, element);

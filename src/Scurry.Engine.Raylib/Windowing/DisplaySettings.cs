@@ -1,4 +1,5 @@
 using Scurry.Engine.Raylib.Rendering;
+using Scurry.Engine.Storage;
 
 namespace Scurry.Engine.Raylib.Windowing;
 
@@ -11,8 +12,8 @@ public sealed record DisplaySettings
     /// <summary>Window height in screen pixels.</summary>
     public int Height { get; init; } = 720;
 
-    /// <summary>Start in (borderless) fullscreen.</summary>
-    public bool Fullscreen { get; init; }
+    /// <summary>Windowed, fullscreen or borderless.</summary>
+    public WindowMode Mode { get; init; }
 
     /// <summary>Wait for the display's refresh before showing a frame.</summary>
     public bool VSync { get; init; } = true;
@@ -28,4 +29,21 @@ public sealed record DisplaySettings
 
     /// <summary>The renderer's quality knobs.</summary>
     public RendererOptions Renderer { get; init; } = new();
+
+    /// <summary>The window as the player's settings describe it.</summary>
+    public static DisplaySettings From(GameSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        var d = settings.Display;
+        return new DisplaySettings
+        {
+            Width = d.Width,
+            Height = d.Height,
+            Mode = d.Mode,
+            VSync = d.VSync,
+            FrameCap = d.FrameCap,
+            PauseWhenUnfocused = settings.Game.PauseWhenUnfocused,
+            Renderer = RendererOptions.For(settings.Graphics),
+        };
+    }
 }

@@ -6,6 +6,7 @@ using Scurry.Engine.Raylib.Input;
 using Scurry.Engine.Raylib.Rendering;
 using Scurry.Engine.Raylib.UI;
 using Scurry.Engine.Scenes;
+using Scurry.Engine.Storage;
 using Rl = Raylib_cs.Raylib;
 
 namespace Scurry.Engine.Raylib.Windowing;
@@ -17,7 +18,7 @@ namespace Scurry.Engine.Raylib.Windowing;
 /// for the next frame. The end of the frame is our own rather than raylib's, which would also take its own F12
 /// screenshots into the working folder.
 /// </remarks>
-/// <param name="settings">The window's settings; null reads them from settings.json in the data folder when the window opens.</param>
+/// <param name="settings">The window's settings, fixed for the run; null follows the player's settings (settings.json), applying each change at once.</param>
 public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindowHost
 {
     /// <summary>The exit code of a run that ended normally.</summary>
@@ -30,8 +31,9 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
     private FrameTimings _timings;
     private long _sceneTicks;
     private bool _paused;
+    private GameSettings? _followed;
 
-    /// <summary>The window's settings (those of settings.json once a run has read them).</summary>
+    /// <summary>The window's settings (those of the player's settings while the host follows them).</summary>
     public DisplaySettings Settings { get; private set; } = settings ?? new DisplaySettings();
 
     /// <summary>The renderer while the window is open.</summary>
@@ -50,8 +52,12 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
     public int Run(GameRuntime runtime, WindowOptions options)
     {
         if (settings is null)
-            Settings = DisplaySettingsFile.Load(options.DataFolder, runtime.Log);
+        {
+            _followed = runtime.Settings.Current;
+            Settings = DisplaySettings.From(_followed);
+        }
         Open(runtime.Log);
+        runtime.Screen.Modes = WindowModes.OfMonitor();
         try
         {
             _renderer = new SceneRenderer(runtime.Log, Settings.Renderer);
@@ -82,6 +88,7 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
     private void RunFrame(GameRuntime runtime, WindowOptions options)
     {
         HandleWindowKeys();
+        FollowSettings(runtime);
         var real = _pacer.NextFrame();
         if (Frames > 0)
         {
@@ -120,6 +127,28 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         Rl.PollInputEvents();
     }
 
+    // The options screen's display and graphics changes take effect at the start of the next frame.
+    private void FollowSettings(GameRuntime runtime)
+    {
+        if (settings is not null || ReferenceEquals(_followed, runtime.Settings.Current))
+            return;
+        _followed = runtime.Settings.Current;
+        var next = DisplaySettings.From(_followed);
+        var before = Settings;
+        Settings = next;
+        if (next.VSync != before.VSync)
+        {
+            if (next.VSync)
+                Rl.SetWindowState(ConfigFlags.VSyncHint);
+            else
+                Rl.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        if (next.Mode != before.Mode || next.Width != before.Width || next.Height != before.Height)
+            WindowModes.Apply(next, runtime.Log);
+        if (next.Renderer != before.Renderer)
+            _renderer?.Apply(next.Renderer);
+    }
+
     private void Draw(Scene scene)
     {
         var start = Stopwatch.GetTimestamp();
@@ -135,7 +164,8 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         var flags = ConfigFlags.ResizableWindow;
         if (Settings.VSync)
             flags |= ConfigFlags.VSyncHint;
-        if (Settings.Renderer.Msaa)
+        // Multisampling is chosen with the window's framebuffer, so a change waits for the next start.
+        if (Settings.Renderer.Graphics.Multisample > 0)
             flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(Math.Max(320, Settings.Width), Math.Max(180, Settings.Height), Settings.Title);
@@ -144,8 +174,8 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         Rl.SetWindowMinSize(320, 180);
         // Escape belongs to the game (pause); only closing the window quits.
         Rl.SetExitKey(KeyboardKey.Null);
-        if (Settings.Fullscreen)
-            Rl.ToggleBorderlessWindowed();
+        if (Settings.Mode != WindowMode.Windowed)
+            WindowModes.Apply(Settings, log);
         log.Log($"Window: {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()}, vsync {(Settings.VSync ? "on" : "off")}, frame cap {(Settings.FrameCap > 0 ? Settings.FrameCap.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none")}");
     }
 

@@ -22,8 +22,33 @@ public sealed class AudioSystem
         _log = log;
     }
 
+    private IAudioOutput? _output;
+    private float _master = 1f;
+
     /// <summary>The device output; null (headless, or no device) records the requests and plays nothing.</summary>
-    public IAudioOutput? Output { get; set; }
+    public IAudioOutput? Output
+    {
+        get => _output;
+        set
+        {
+            _output = value;
+            _output?.SetMasterVolume(_master);
+        }
+    }
+
+    /// <summary>The volume of everything heard, 0 to 1, applied by the output at once.</summary>
+    public float MasterVolume
+    {
+        get => _master;
+        set
+        {
+            _master = float.IsFinite(value) ? System.Math.Clamp(value, 0f, 1f) : 1f;
+            _output?.SetMasterVolume(_master);
+        }
+    }
+
+    /// <summary>Scales the sound effects (one-shots, whose requests carry the scaled volume), 0 to 1; the music is left alone.</summary>
+    public float EffectsVolume { get; set; } = 1f;
 
     /// <summary>The newest requests, oldest first.</summary>
     public IReadOnlyCollection<PlayRequest> Requests => _history;
@@ -41,6 +66,8 @@ public sealed class AudioSystem
     internal void Submit(PlayRequest request)
     {
         request = request with { Frame = _clock.FrameCount };
+        if (request.Kind == PlayKind.OneShot)
+            request = request with { Volume = request.Volume * System.Math.Clamp(EffectsVolume, 0f, 1f) };
         if (_history.Count == HistoryLimit)
             _history.Dequeue();
         _history.Enqueue(request);

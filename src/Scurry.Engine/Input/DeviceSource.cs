@@ -9,6 +9,8 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
     private bool? _cursorLocked;
+    private InputBindings? _boundKeysOf;
+    private HashSet<Key> _boundKeys = [];
     private System.Numerics.Vector2? _mousePosition;
 
     public void Poll(InputFrame frame)
@@ -27,6 +29,8 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
             var v = axis.Control.Read(devices, deadZone) * axis.Scale;
             if (axis.Control.MouseAxis is not null)
                 v *= b.MouseSensitivity;
+            else if (axis.Control.GamepadAxis is not null && axis.Axis is InputNames.MouseX or InputNames.MouseY)
+                v *= b.StickLookSpeed;
             if (b.InvertY && axis.Axis == InputNames.MouseY)
                 v = -v;
             if (v != 0f)
@@ -55,7 +59,7 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
             if (!devices.IsKeyDown(key))
                 continue;
             frame.HoldPhysicalKey(key);
-            if (b.PhysicalKeysEmulate)
+            if (b.PhysicalKeysEmulate && !BoundKeys(b).Contains(key))
                 frame.HoldKey(key);
         }
         // The engine's own mouse axes move with the mouse whatever the buttons.
@@ -69,6 +73,17 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
             frame.PointerPosition = position;
             _mousePosition = position;
         }
+    }
+
+    // The emulated keys that bindings hold, worked out again only when the bindings change.
+    private HashSet<Key> BoundKeys(InputBindings b)
+    {
+        if (!ReferenceEquals(_boundKeysOf, b))
+        {
+            _boundKeys = [.. b.Keys.Select(k => k.Key)];
+            _boundKeysOf = b;
+        }
+        return _boundKeys;
     }
 
     private bool Gate(AxisBinding axis, InputFrame frame, float deadZone) =>

@@ -75,6 +75,9 @@ public sealed partial record InputBindings
             ],
             Keys =
             [
+                // Bound here rather than left to the key of the same name, so that a rebind moves them.
+                new(Key.LeftShift, InputControl.OfKey(Key.LeftShift)),
+                new(Key.Space, InputControl.OfKey(Key.Space)),
                 new(Key.LeftShift, InputControl.OfGamepadButton(GamepadButton.LeftStickPress)),
                 new(Key.Space, InputControl.OfGamepadButton(GamepadButton.FaceDown)),
             ],

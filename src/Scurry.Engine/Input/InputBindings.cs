@@ -23,7 +23,7 @@ public sealed partial record InputBindings
     /// <summary>Axes whose sum over all sources is clamped to [-1, 1]; the look axes are left free.</summary>
     public IReadOnlyList<string> ClampedAxes { get; init; } = [InputNames.Horizontal, InputNames.Vertical];
 
-    /// <summary>When set, a physical key also holds the emulated key of the same name.</summary>
+    /// <summary>When set, a physical key also holds the emulated key of the same name, unless <see cref="Keys"/> binds that emulated key (then only its bindings hold it, so it can be rebound).</summary>
     public bool PhysicalKeysEmulate { get; init; } = true;
 
     /// <summary>Axis units per pixel of mouse movement.</summary>
@@ -34,6 +34,9 @@ public sealed partial record InputBindings
 
     /// <summary>Turns "Mouse Y" the other way, for every control that feeds it.</summary>
     public bool InvertY { get; init; }
+
+    /// <summary>Multiplies what the pad's sticks add to the look axes ("Mouse X", "Mouse Y"): the camera speed for the stick.</summary>
+    public float StickLookSpeed { get; init; } = 1f;
 
     /// <summary>These bindings with <paramref name="controls"/> added to the named button.</summary>
     public InputBindings WithButton(string name, params InputControl[] controls) =>

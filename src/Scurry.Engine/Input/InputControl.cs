@@ -69,6 +69,61 @@ public sealed record InputControl
         return 0f;
     }
 
+    /// <summary>The control as a prompt names it: "E", "Space", "Left click", "A" (the pad's lower face button), "LB".</summary>
+    [JsonIgnore]
+    public string DisplayName =>
+        Key is { } key ? KeyName(key)
+            : MouseButton is { } mb ? mb switch { 0 => "Left click", 1 => "Right click", 2 => "Middle click", _ => $"Mouse {mb}" }
+            : MouseAxis is { } ma ? $"Mouse {ma}"
+            : GamepadButton is { } gb ? PadName(gb)
+            : GamepadAxis is { } ga ? ga switch
+            {
+                Input.GamepadAxis.LeftX or Input.GamepadAxis.LeftY => "Left stick",
+                Input.GamepadAxis.RightX or Input.GamepadAxis.RightY => "Right stick",
+                Input.GamepadAxis.LeftTrigger => "LT",
+                _ => "RT",
+            }
+            : "-";
+
+    private static string KeyName(Key key) => key switch
+    {
+        Input.Key.UpArrow => "Up",
+        Input.Key.DownArrow => "Down",
+        Input.Key.LeftArrow => "Left",
+        Input.Key.RightArrow => "Right",
+        >= Input.Key.Alpha0 and <= Input.Key.Alpha9 => ((int)(key - Input.Key.Alpha0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        >= Input.Key.Keypad0 and <= Input.Key.Keypad9 => "Num " + ((int)(key - Input.Key.Keypad0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Input.Key.LeftShift => "Left Shift",
+        Input.Key.RightShift => "Right Shift",
+        Input.Key.Escape => "Esc",
+        Input.Key.Return => "Enter",
+        Input.Key.LeftControl => "Left Ctrl",
+        Input.Key.RightControl => "Right Ctrl",
+        Input.Key.LeftAlt => "Left Alt",
+        Input.Key.RightAlt => "Right Alt",
+        _ => key.ToString(),
+    };
+
+    private static string PadName(GamepadButton button) => button switch
+    {
+        Input.GamepadButton.FaceDown => "A",
+        Input.GamepadButton.FaceRight => "B",
+        Input.GamepadButton.FaceLeft => "X",
+        Input.GamepadButton.FaceUp => "Y",
+        Input.GamepadButton.DpadUp => "D-pad up",
+        Input.GamepadButton.DpadDown => "D-pad down",
+        Input.GamepadButton.DpadLeft => "D-pad left",
+        Input.GamepadButton.DpadRight => "D-pad right",
+        Input.GamepadButton.LeftShoulder => "LB",
+        Input.GamepadButton.RightShoulder => "RB",
+        Input.GamepadButton.LeftTriggerButton => "LT",
+        Input.GamepadButton.RightTriggerButton => "RT",
+        Input.GamepadButton.Select => "Back",
+        Input.GamepadButton.Start => "Start",
+        Input.GamepadButton.LeftStickPress => "LS",
+        _ => "RS",
+    };
+
     /// <inheritdoc />
     public override string ToString() =>
         Key?.ToString() ?? (MouseButton is { } mb ? $"Mouse{mb}"

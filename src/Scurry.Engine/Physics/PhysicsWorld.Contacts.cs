@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using Scurry.Engine.Scenes;
 
 namespace Scurry.Engine.Physics;
@@ -13,7 +14,13 @@ namespace Scurry.Engine.Physics;
 /// </remarks>
 public sealed partial class PhysicsWorld
 {
+    // A static trigger can only pair with a moving body's shape, and the tree holds thousands of terrain
+    // triangles that can never pair with it: such a trigger queries the tree only while one of these boxes
+    // (every moving body's shapes, a centimetre larger than they are) touches its own.
+    private const float TriggerGateMargin = 0.01f;
+
     private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<JBoundingBox> _movingBoxes = [];
     private List<ContactPair> _triggerList = [];
     private List<ContactPair> _lastTriggerList = [];
     private Dictionary<(long, long), ContactPair> _triggerPairs = [];
@@ -40,12 +47,16 @@ public sealed partial class PhysicsWorld
     private void FindTriggers()
     {
         var tree = World.DynamicTree;
+        CollectMovingBoxes();
         foreach (var entry in _colliders)
         {
             if (!entry.IsTrigger || entry.Removed || entry.Body is null)
                 continue;
+            var gated = entry.Body.IsStatic;
             foreach (var s in entry.Shapes)
             {
+                if (gated && !TouchesMovingBox(s.Shape.WorldBoundingBox))
+                    continue;
                 _candidates.Clear();
                 tree.Query(_candidates, s.Shape.WorldBoundingBox);
                 foreach (var proxy in _candidates)
@@ -69,6 +80,28 @@ public sealed partial class PhysicsWorld
             }
         }
         _candidates.Clear();
+    }
+
+    private void CollectMovingBoxes()
+    {
+        _movingBoxes.Clear();
+        var margin = new JVector(TriggerGateMargin, TriggerGateMargin, TriggerGateMargin);
+        foreach (var body in _rigidbodies)
+        {
+            foreach (var shape in body.Body.Shapes)
+            {
+                var box = shape.WorldBoundingBox;
+                _movingBoxes.Add(new JBoundingBox(box.Min - margin, box.Max + margin));
+            }
+        }
+    }
+
+    private bool TouchesMovingBox(in JBoundingBox box)
+    {
+        foreach (var moving in _movingBoxes)
+            if (!JBoundingBox.Disjoint(box, moving))
+                return true;
+        return false;
     }
 
     private void FindCollisions()

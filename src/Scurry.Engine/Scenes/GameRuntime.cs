@@ -12,6 +12,8 @@ namespace Scurry.Engine.Scenes;
 /// <summary>The running game: its services and the frame loop, the same in the window and headless.</summary>
 public sealed class GameRuntime : IDisposable
 {
+    private GameSettings? _applied;
+
     /// <summary>Creates a game with its services; no scene runs until <see cref="Start"/>.</summary>
     public GameRuntime(PrefsStore prefs, DebugLog log, ulong seed = 1)
     {
@@ -32,6 +34,9 @@ public sealed class GameRuntime : IDisposable
 
     /// <summary>The input of the current frame.</summary>
     public GameInput Input { get; }
+
+    /// <summary>The player's settings (settings.json); an in-memory set at the defaults unless the app gives its own.</summary>
+    public SettingsStore Settings { get; init; } = SettingsStore.InMemory();
 
     /// <summary>The persistent preferences store.</summary>
     public PrefsStore Prefs { get; }
@@ -85,11 +90,31 @@ public sealed class GameRuntime : IDisposable
     public event Action? FrameEnded;
 
     /// <summary>Loads the first scene.</summary>
-    public void Start(int sceneIndex) => Scenes.LoadNow(sceneIndex);
+    public void Start(int sceneIndex)
+    {
+        ApplySettings();
+        Scenes.LoadNow(sceneIndex);
+    }
+
+    // The engine's own services follow the settings at the start of each frame after a change; the window and the game read the rest.
+    private void ApplySettings()
+    {
+        var s = Settings.Current;
+        if (ReferenceEquals(s, _applied))
+            return;
+        _applied = s;
+        Input.Bindings = s.Controls.Bindings;
+        Ads.Enabled = s.Game.Ads;
+        Audio.MasterVolume = s.Audio.Master;
+        Audio.EffectsVolume = s.Audio.Effects;
+        Screen.UiScale = s.Display.UiScale;
+        Screen.TextScale = s.Accessibility.TextScale;
+    }
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/> real time, in the loop's fixed order.</summary>
     public void Frame(float realSeconds)
     {
+        ApplySettings();
         Clock.BeginFrame(realSeconds);
         Input.BeginFrame(Clock);
         Ads.Update();
@@ -110,6 +135,7 @@ public sealed class GameRuntime : IDisposable
             scene.RunPendingDestroys();
         }
         Prefs.EndFrame();
+        Settings.EndFrame();
         Scenes.ApplyPendingLoad();
         FrameEnded?.Invoke();
     }
@@ -119,5 +145,6 @@ public sealed class GameRuntime : IDisposable
     {
         Scenes.Unload();
         Prefs.Flush();
+        Settings.Flush();
     }
 }

@@ -20,8 +20,10 @@ public sealed class Canvas : Component
     /// <summary>Canvases with a higher order are drawn later, on top, and take the pointer first.</summary>
     public int SortOrder { get; set; }
 
-    /// <summary>Pixels per reference unit in a window of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
-    public float ScaleFactor(int width, int height)
+    /// <summary>Pixels per reference unit in a window of <paramref name="width"/> by <paramref name="height"/> pixels, times the player's UI scale.</summary>
+    public float ScaleFactor(int width, int height) => BaseScale(width, height) * (Scene?.Runtime.Screen.UiScale ?? 1f);
+
+    private float BaseScale(int width, int height)
     {
         var sx = ReferenceWidth > 0 ? width / ReferenceWidth : 1f;
         var sy = ReferenceHeight > 0 ? height / ReferenceHeight : 1f;

@@ -13,6 +13,18 @@ public sealed class ScreenMetrics
     /// <summary>Height in pixels, at least one.</summary>
     public int Height => _source is null ? _height : System.Math.Max(1, _source().Height);
 
+    /// <summary>Resolutions offered when no window says what its monitor has.</summary>
+    public static readonly IReadOnlyList<ScreenMode> DefaultModes = [new(1280, 720), new(1600, 900), new(1920, 1080)];
+
+    /// <summary>The resolutions the monitor offers (the window sets them when it opens).</summary>
+    public IReadOnlyList<ScreenMode> Modes { get; set; } = DefaultModes;
+
+    /// <summary>Multiplies the size of every canvas's widgets (the player's UI scale).</summary>
+    public float UiScale { get; set; } = 1f;
+
+    /// <summary>Multiplies the size of text, as far as each label's rectangle has room (the player's text size).</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>Sets the size and stops following a window; sizes below one pixel are raised to one so that layouts never divide by zero.</summary>
     public void Resize(int width, int height)
     {
