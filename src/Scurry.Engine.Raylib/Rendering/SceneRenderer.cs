@@ -93,7 +93,7 @@ public sealed partial class SceneRenderer : IDisposable
             if (!_warnedNoCamera)
                 _log.Log("Renderer: the scene has no main camera; only the sky is drawn.");
             _warnedNoCamera = true;
-            SkyPainter.Draw(settings, null, width, height);
+            SkyPainter.Draw(settings, null, width, height, DefaultSunDirection);
             Stats.DrawCalls++;
             return;
         }
@@ -109,7 +109,7 @@ public sealed partial class SceneRenderer : IDisposable
         if (shadows && ShadowDue(camera, sunDirection, collect))
             RenderShadowPass(camera, sunDirection);
 
-        SkyPainter.Draw(settings, camera, width, height);
+        SkyPainter.Draw(settings, camera, width, height, sunDirection);
         Stats.DrawCalls++;
         RenderLitPass(scene, camera, sun, sunDirection, shadows);
     }

@@ -3,6 +3,7 @@ using Scurry.Engine.Mathematics;
 using Scurry.Engine.Physics;
 using Scurry.Engine.Rendering;
 using Scurry.Engine.Scenes;
+using Scurry.Game.State;
 
 namespace Scurry.Game.Content;
 
@@ -30,6 +31,9 @@ public static partial class LevelScene
     private static void AddWorld(LevelBuild level)
     {
         level.Scene.RenderSettings.Fog = false;
+        // Near enough that the haze `fog` turns on at the water is plain to see, yet the squirrel stays clear.
+        level.Scene.RenderSettings.FogStart = 3f;
+        level.Scene.RenderSettings.FogEnd = 38f;
         level.Materials = new WorldMaterials();
         level.Field = WorldShape.Field();
         AddSun(level);
@@ -45,11 +49,13 @@ public static partial class LevelScene
     /// <summary>A point on the ground of the level's land.</summary>
     internal static Vector3 GroundPoint(LevelBuild level, Vector2 xz) => new(xz.X, level.Field!.HeightAt(xz.X, xz.Y), xz.Y);
 
+    // The chosen level's time of day and weather, from its plan.
     private static void AddSun(LevelBuild level)
     {
-        var sun = level.Scene.CreateObject("Sun");
-        sun.Transform.Rotation = RotationMath.Euler(50f, -35f, 0f);
-        sun.AddComponent<DirectionalLight>();
+        var sun = level.Scene.CreateObject("Sun").AddComponent<DirectionalLight>();
+        var chosen = level.Scene.Runtime.Prefs.GetInt(StoreKeys.LevelLoad);
+        var look = (uint)chosen < (uint)LevelPlans.All.Length ? LevelPlans.All[chosen].Look : LevelLooks.Day;
+        look.Apply(level.Scene.RenderSettings, sun);
     }
 
     private static void AddTerrain(LevelBuild level)
