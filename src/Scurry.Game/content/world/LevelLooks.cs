@@ -24,7 +24,7 @@ internal static class LevelLooks
         1f, new(0.86f, 0.87f, 0.9f), new(0.9f, 0.9f, 0.88f));
 
     /// <summary>A hot, dry noon: a high white sun, a pale hazy sky.</summary>
-    public static readonly LevelLook Noon = new(72f, -10f, new(1f, 0.97f, 0.86f), 1.15f, 0.85f,
+    public static readonly LevelLook Noon = new(72f, -10f, new(1f, 0.97f, 0.86f), 1f, 0.85f,
         new(0.45f, 0.62f, 0.85f), new(0.93f, 0.9f, 0.8f), new(0.46f, 0.47f, 0.5f), new(0.36f, 0.31f, 0.22f),
         0.15f, new(1f, 1f, 0.97f), new(1f, 0.96f, 0.85f));
 
