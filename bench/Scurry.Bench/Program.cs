@@ -9,7 +9,8 @@ namespace Scurry.Bench;
 
 /// <summary>Runs the benchmarks named on the command line; "frametime [frames] [low|medium|high|shadowMapSize]" runs the window frame-time harness,
 /// "headless [frames] [repeats] [case filter]" the headless frame bench,
-/// "poses [frames] [case filter]" a fingerprint of every pose after each case.</summary>
+/// "poses [frames] [case filter]" a fingerprint of every pose after each case,
+/// "allocs [frames] [case filter]" the types the steady frame loop allocates.</summary>
 public static class Program
 {
     /// <summary>Entry point.</summary>
@@ -40,6 +41,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "poses")
         {
             PoseHash.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1200, args.Length > 2 ? args[2] : null, Console.Out);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "allocs")
+        {
+            AllocationProfile.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3000, args.Length > 2 ? args[2] : null, Console.Out);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

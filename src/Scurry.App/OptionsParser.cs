@@ -24,6 +24,8 @@ internal static class OptionsParser
     private static readonly Option<string?> RecordFile = new("--record") { Description = "Write the player's input to FILE in the script format.", HelpName = "FILE" };
     private static readonly Option<ulong?> Seed = Number<ulong>("--seed", "S", "Seed of the game's random source (default 1).", "a whole number, 0 or more");
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write the last frame as PNG to FILE (window only).", HelpName = "FILE" };
+    private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "Hand the controls to the built-in player: it plays --level K, or from the menu through all ten levels." };
+    private static readonly Option<bool> AutoplayFail = new("--autoplay-fail") { Description = "As --autoplay, but fail each level that has a fail condition of its own by that condition." };
     private static readonly Option<bool> Verbose = new("--verbose") { Description = "Also write the debug log to stderr." };
     private static readonly Option<string?> Gallery = new("--gallery") { Description = "Write a screenshot of every screen, squirrel, creature, food and level start into DIR, then quit (window only).", HelpName = "DIR" };
 
@@ -35,7 +37,7 @@ internal static class OptionsParser
     {
         var root = new RootCommand("Scurry: the life of a squirrel, in a window or headless.")
         {
-            Headless, Frames, Dt, SceneIndex, Level, DataDir, ScriptFile, RecordFile, Seed, Screenshot, Verbose, Gallery,
+            Headless, Frames, Dt, SceneIndex, Level, DataDir, ScriptFile, RecordFile, Seed, Screenshot, Verbose, Autoplay, AutoplayFail, Gallery,
         };
         ParseResult? accepted = null;
         root.SetAction(result => accepted = result);
@@ -102,10 +104,17 @@ internal static class OptionsParser
             CheckWritable(record, "--record");
         if (screenshot is not null)
             CheckWritable(screenshot, "--screenshot");
+        var autoplay = r.GetValue(Autoplay);
+        var autoplayFail = r.GetValue(AutoplayFail);
+        if (autoplay && autoplayFail)
+            throw new UsageException("--autoplay-fail: already plays the level itself, so it cannot go with --autoplay");
+        var mode = autoplayFail ? AutoplayMode.Fail : autoplay ? AutoplayMode.Clear : AutoplayMode.Off;
+        if (mode != AutoplayMode.Off && scene == 2)
+            throw new UsageException("--autoplay: plays the levels, so it cannot go with --scene 2");
         var scriptPath = r.GetValue(ScriptFile);
         var script = scriptPath is null ? Script.Empty : ReadScript(scriptPath);
         return new RunOptions(headless, frames, dt, scene, level, dataDir, scriptPath, script, record, fixedDt is not null,
-            r.GetValue(Seed) ?? 1UL, screenshot, r.GetValue(Verbose))
+            r.GetValue(Seed) ?? 1UL, screenshot, r.GetValue(Verbose), mode)
         { GalleryDir = gallery };
     }
 

@@ -16,7 +16,8 @@ internal sealed record RunOptions(
     bool FrameTimeGiven,
     ulong Seed,
     string? ScreenshotPath,
-    bool Verbose)
+    bool Verbose,
+    AutoplayMode Autoplay = AutoplayMode.Off)
 {
     /// <summary>The headless frame time when --dt is not given.</summary>
     public const float DefaultFrameTime = 1f / 60f;
@@ -32,4 +33,10 @@ internal sealed record RunOptions(
     /// input is played), else <see cref="DefaultFrames"/>.
     /// </summary>
     public int HeadlessFrames => Frames ?? (Script.LastFrame is { } last ? last + 1 : DefaultFrames);
+
+    /// <summary>
+    /// The most frames a headless run of the built-in player without --frames takes: it ends a second after the
+    /// player is done, and at the latest here.
+    /// </summary>
+    public int AutoplayFrameCap => Level is null ? 400_000 : 40_000;
 }

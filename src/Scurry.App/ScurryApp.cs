@@ -32,7 +32,7 @@ public static class ScurryApp
         {
             session = AppSession.Start(options, output, error);
             var code = options.Headless
-                ? HeadlessRunner.Run(session.Runtime, session.Script, options, output)
+                ? HeadlessRunner.Run(session.Runtime, session.Script, options, output, session.AutoPlayer)
                 : RunWindow(window!, session, options);
             atExit?.Invoke(session.Runtime);
             return code;

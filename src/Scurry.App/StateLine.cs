@@ -1,12 +1,13 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Scurry.Engine.Ads;
 using Scurry.Engine.Scenes;
 using Scurry.Game.Content;
 
 namespace Scurry.App;
 
-/// <summary>The one-line JSON state of a headless run: frame, time, scene, time scale, store, statics and prints.</summary>
+/// <summary>The one-line JSON state of a headless run: frame, time, scene, time scale, store, statics, ads and prints.</summary>
 internal static class StateLine
 {
     // Keys and prints stay readable ("a+b", "<none>"); the line is still plain JSON.
@@ -37,6 +38,7 @@ internal static class StateLine
             foreach (var (name, value) in GameSession.Statics())
                 json.WriteNumber(name, value);
             json.WriteEndObject();
+            WriteAds(json, runtime.Ads);
             json.WriteStartArray("prints");
             foreach (var print in prints)
                 json.WriteStringValue(print);
@@ -44,6 +46,18 @@ internal static class StateLine
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    // What a player sees of the ads at this frame: a banner strip drawn, and the ad covering the window, if any.
+    private static void WriteAds(Utf8JsonWriter json, AdsService ads)
+    {
+        json.WriteStartObject("ads");
+        json.WriteBoolean("banner", ads.Banners.Any(b => b.IsVisible));
+        if (ads.Showing is { } showing)
+            json.WriteString("fullscreen", showing.Kind == FullScreenAdKind.Interstitial ? "interstitial" : "rewarded");
+        else
+            json.WriteNull("fullscreen");
+        json.WriteEndObject();
     }
 
     // JSON has no NaN or infinity; such a value reads as null rather than breaking the line.

@@ -15,8 +15,11 @@ internal static class RiverDrink
     /// <summary>Frames the run lasts.</summary>
     public const int Frames = 230;
 
-    /// <summary>The on-screen drink button's centre on the headless 1280x720 screen (pixels, origin bottom left).</summary>
-    public const string DrinkButtonCentre = "1165 255";
+    /// <summary>
+    /// The drink control's centre on the headless 1280x720 screen (pixels, origin bottom left): after the run key it is
+    /// the keyboard's compact prompt in the bottom right corner, the touch controls being down.
+    /// </summary>
+    public const string DrinkButtonCentre = "1136 44";
 
     /// <summary>The run, with the drink held by the "Drink" button, as E, the pad or the on-screen drink button holds it.</summary>
     public static string Script => ScriptWith(pointer: false);

@@ -19,6 +19,7 @@ public static partial class StoreRanges
             "levelload" => value is >= 0 and <= 9 ? null : $"\"{key}\" = {value}, expected a level index 0 to 9",
             "Screen_on" => value is 0 or 1 ? null : $"\"{key}\" = {value}, expected 0 or 1",
             "health" or "watergain" or "music" => $"\"{key}\" is a float key, found among the ints",
+            _ when BestTimeKey().IsMatch(key) => $"\"{key}\" is a float key, found among the ints",
             _ => $"unknown integer key \"{key}\"",
         };
     }
@@ -34,6 +35,8 @@ public static partial class StoreRanges
             "health" => null,
             "watergain" => v is >= 0 and <= 1 ? null : $"\"{key}\" = {v}, expected a fill 0 to 1",
             "music" => v is >= 0 and <= 1 ? null : $"\"{key}\" = {v}, expected a volume 0 to 1",
+            // A level's best clear time: within the longest game timer.
+            _ when BestTimeKey().IsMatch(key) => v is > 0 and <= 360 ? null : $"\"{key}\" = {v}, expected seconds above 0 and at most 360",
             _ when key is "coins" or "Nuts" or "levelclear" or "selectedsquirrel" or "levelload" or "Screen_on" || UnlockKey().IsMatch(key)
                 => $"\"{key}\" is an integer key, found among the floats",
             _ => $"unknown float key \"{key}\"",
@@ -69,4 +72,8 @@ public static partial class StoreRanges
     // Squirrel indices in decimal without leading zeros.
     [GeneratedRegex("^unlock(0|[1-9][0-9]*)$")]
     private static partial Regex UnlockKey();
+
+    // Level indices 0 to 9.
+    [GeneratedRegex("^besttime[0-9]$")]
+    private static partial Regex BestTimeKey();
 }

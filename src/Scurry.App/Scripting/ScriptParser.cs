@@ -11,6 +11,11 @@ internal static class ScriptParser
 
     private static readonly HashSet<string> KeyNames = new(Enum.GetNames<Key>(), StringComparer.Ordinal);
 
+    // The names the bindings feed: a name nothing feeds is a typing slip that would silently do nothing.
+    private static readonly IReadOnlyList<string> AxisNames = InputBindings.Default.AxisNames;
+
+    private static readonly IReadOnlyList<string> ButtonNames = InputBindings.Default.ButtonNames;
+
     /// <summary>Parses every line of <paramref name="text"/>.</summary>
     public static Script Parse(string text)
     {
@@ -53,7 +58,7 @@ internal static class ScriptParser
         if (args.Count != 2)
             throw new ScriptException(line, "expected \"key <KeyName> down|up\"");
         if (!KeyNames.Contains(args[0]))
-            throw new ScriptException(line, $"expected a key name (UpArrow, DownArrow, LeftArrow, RightArrow, A..Z, Alpha0..Alpha9, Keypad0..Keypad9, LeftShift, RightShift, Space, Escape, ...), got \"{args[0]}\"");
+            throw new ScriptException(line, $"expected a key name (UpArrow, DownArrow, LeftArrow, RightArrow, A..Z, Alpha0..Alpha9, Keypad0..Keypad9, LeftShift, RightShift, Space, Escape, Return, Tab, F1..F12, ...), got \"{args[0]}\"");
         return new KeyEvent(frame, line, Enum.Parse<Key>(args[0]), DownUp(args[1], line));
     }
 
@@ -61,14 +66,20 @@ internal static class ScriptParser
     {
         if (args.Count < 2)
             throw new ScriptException(line, "expected \"axis <AxisName> <value>\"");
-        return new AxisEvent(frame, line, string.Join(' ', args[..^1]), Number(args[^1], "the axis value", line));
+        var name = string.Join(' ', args[..^1]);
+        if (!AxisNames.Contains(name, StringComparer.Ordinal))
+            throw new ScriptException(line, $"expected an axis name ({Quoted(AxisNames)}), got \"{name}\"");
+        return new AxisEvent(frame, line, name, Number(args[^1], "the axis value", line));
     }
 
     private static ButtonEvent Button(int frame, int line, List<string> args)
     {
         if (args.Count < 2)
             throw new ScriptException(line, "expected \"button <ButtonName> down|up\"");
-        return new ButtonEvent(frame, line, string.Join(' ', args[..^1]), DownUp(args[^1], line));
+        var name = string.Join(' ', args[..^1]);
+        if (!ButtonNames.Contains(name, StringComparer.Ordinal))
+            throw new ScriptException(line, $"expected a button name ({Quoted(ButtonNames)}), got \"{name}\"");
+        return new ButtonEvent(frame, line, name, DownUp(args[^1], line));
     }
 
     private static ScriptEvent Pointer(int frame, int line, List<string> args)
@@ -106,6 +117,8 @@ internal static class ScriptParser
         var (method, value) = ScriptMethods.Bind(type, name, args.Count == 2 ? args[1] : null, line);
         return new InvokeEvent(frame, line, args[0], type, method, value);
     }
+
+    private static string Quoted(IEnumerable<string> names) => string.Join(", ", names.Select(n => $"\"{n}\""));
 
     private static bool DownUp(string word, int line) => word switch
     {

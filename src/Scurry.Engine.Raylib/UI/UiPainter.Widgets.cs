@@ -13,6 +13,8 @@ public sealed partial class UiPainter
     private static readonly Vector4 KnobFill = new(0.9f, 0.92f, 0.9f, 0.45f);
     private static readonly Vector4 ControlHeld = new(0.9f, 0.92f, 0.9f, 0.55f);
     private static readonly Vector4 ControlEdge = new(1f, 1f, 1f, 0.75f);
+    private static readonly Vector4 PromptFill = new(0.22f, 0.45f, 0.22f, 0.9f);
+    private static readonly Vector4 PromptHeld = new(0.15f, 0.32f, 0.15f, 1f);
 
     private void DrawFillBar(UiRect rect, FillBar bar)
     {
@@ -69,6 +71,17 @@ public sealed partial class UiPainter
         var knob = centre + new Vector2(stick.KnobOffset.X, -stick.KnobOffset.Y);
         Rl.DrawCircleV(knob, radius * 0.42f, UiDraw.ToColor(stick.IsHeld ? ControlHeld : KnobFill));
         Rl.DrawCircleLinesV(knob, radius * 0.42f, UiDraw.ToColor(ControlEdge));
+    }
+
+    // An action's control as a keyboard or pad prompt: a strip like the HUD's buttons, its caption naming the binding.
+    private void DrawPromptControl(UiRect rect, OnScreenButton control, float scale)
+    {
+        Rl.DrawRectangleRec(UiDraw.ToRaylib(rect, _height), UiDraw.ToColor(control.IsHeld || control.IsPressed ? PromptHeld : PromptFill));
+        if (control.Text.Length == 0)
+            return;
+        var size = System.Math.Max(1f, 20f * scale);
+        var measured = _font.Measure(control.Text, size);
+        _font.Draw(control.Text, UiDraw.ToRaylib(rect.Center, _height) - (measured / 2f), size, Color.White);
     }
 
     private void DrawControl(UiRect rect, OnScreenButton control)

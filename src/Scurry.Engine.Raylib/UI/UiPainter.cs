@@ -56,10 +56,14 @@ public sealed partial class UiPainter : IDisposable
         var button = element.GetComponent<Button>() is { IsActiveAndEnabled: true } b ? b : null;
         var hasImage = element.GetComponent<Image>() is { IsActiveAndEnabled: true };
         var components = element.Components;
+        var touchShown = element.Scene?.Runtime.Input.TouchControlsShown ?? true;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
             if (!component.IsActiveAndEnabled)
+                continue;
+            // The touch-only controls are not drawn while the touch controls are down.
+            if (!touchShown && InputPrompt.IsTouchOnly(component))
                 continue;
             switch (component)
             {
@@ -81,8 +85,11 @@ public sealed partial class UiPainter : IDisposable
                 case OnScreenStick stick:
                     DrawStick(rect, stick);
                     break;
-                case OnScreenButton control:
+                case OnScreenButton control when touchShown:
                     DrawControl(rect, control);
+                    break;
+                case OnScreenButton control:
+                    DrawPromptControl(rect, control, scale);
                     break;
             }
         }

@@ -67,6 +67,9 @@ public sealed partial class AdsService
     /// <summary>The rewarded ad.</summary>
     public FullScreenAd Rewarded { get; }
 
+    /// <summary>The cap on ads at breaks in play.</summary>
+    public AdPacing Pacing { get; } = new();
+
     /// <summary>The window-covering ad on screen, or null.</summary>
     public FullScreenAd? Showing => Interstitial.IsShowing ? Interstitial : Rewarded.IsShowing ? Rewarded : null;
 

@@ -31,7 +31,16 @@ public sealed class ClipPlayer : Component
     public IReadOnlyList<AnimationState> States => _states;
 
     /// <summary>The state of the clip called <paramref name="name"/>, or null.</summary>
-    public AnimationState? this[string name] => _states.Find(s => s.name == name);
+    public AnimationState? this[string name]
+    {
+        get
+        {
+            foreach (var state in _states)
+                if (state.name == name)
+                    return state;
+            return null;
+        }
+    }
 
     /// <summary>True while any clip plays.</summary>
     public bool isPlaying => _states.Exists(s => s.enabled);
@@ -53,8 +62,9 @@ public sealed class ClipPlayer : Component
     {
         if (this[name] is not { } target)
             return false;
-        foreach (var state in Others(target, mode))
-            StopState(state);
+        foreach (var state in _states)
+            if (IsOther(state, target, mode))
+                StopState(state);
         // A clip already playing keeps its time; one started afresh begins at 0.
         if (!target.enabled)
             target.time = 0f;
@@ -72,9 +82,9 @@ public sealed class ClipPlayer : Component
         if (fadeLength <= 0f)
             return Play(name, mode);
         var rate = 1f / fadeLength;
-        foreach (var state in Others(target, mode))
+        foreach (var state in _states)
         {
-            if (!state.enabled)
+            if (!state.enabled || !IsOther(state, target, mode))
                 continue;
             state.FadeTarget = 0f;
             state.FadeRate = rate;
@@ -113,14 +123,19 @@ public sealed class ClipPlayer : Component
             return;
         EnsureRig();
         _output!.Reset();
-        foreach (var layer in _states.Where(s => s.enabled && s.weight > 0f).GroupBy(s => s.layer).OrderBy(g => g.Key))
+        // Layers from the lowest up; no sorting or grouping objects, as this runs for every creature every frame.
+        var below = int.MinValue;
+        var first = true;
+        while (NextLayer(below, first) is { } layer)
         {
             // Within a layer the clips are averaged by weight, whatever their order, so a cross-fade
             // between two of them never sags toward the rest pose; the layer as a whole then lies over
             // the layers below with its total weight, at most 1.
             var total = 0f;
-            foreach (var state in layer)
+            foreach (var state in _states)
             {
+                if (!Sounding(state) || state.layer != layer)
+                    continue;
                 _clipPose!.Reset();
                 state.clip.Pose(state.WrappedTime, _clipPose);
                 if (total == 0f)
@@ -130,6 +145,8 @@ public sealed class ClipPlayer : Component
                 total += state.weight;
             }
             _output.Blend(_output, _layerPose!, MathF.Min(total, 1f));
+            below = layer;
+            first = false;
         }
         _rig!.Apply(_output);
     }
@@ -141,8 +158,20 @@ public sealed class ClipPlayer : Component
             Sample(scene.Runtime.Clock.DeltaTime);
     }
 
-    private IEnumerable<AnimationState> Others(AnimationState target, PlayMode mode) =>
-        _states.Where(s => s != target && (mode == PlayMode.StopAll || s.layer == target.layer));
+    private static bool Sounding(AnimationState state) => state.enabled && state.weight > 0f;
+
+    // The lowest layer of a sounding clip above <paramref name="below"/> (or at any height for the first).
+    private int? NextLayer(int below, bool first)
+    {
+        int? next = null;
+        foreach (var state in _states)
+            if (Sounding(state) && (first || state.layer > below) && (next is null || state.layer < next))
+                next = state.layer;
+        return next;
+    }
+
+    private static bool IsOther(AnimationState state, AnimationState target, PlayMode mode) =>
+        state != target && (mode == PlayMode.StopAll || state.layer == target.layer);
 
     private static void StopState(AnimationState state)
     {

@@ -46,6 +46,18 @@ public sealed class DebugDraw(GameClock clock)
         _shapes.Add(shape);
     }
 
-    private void Prune() =>
-        _shapes.RemoveAll(s => s.Frame < clock.FrameCount && s.Until <= clock.RealTimeExact);
+    // In place and without a predicate object: shapes are added every frame by the creatures' sweeps.
+    private void Prune()
+    {
+        var kept = 0;
+        for (var i = 0; i < _shapes.Count; i++)
+        {
+            var s = _shapes[i];
+            if (s.Frame < clock.FrameCount && s.Until <= clock.RealTimeExact)
+                continue;
+            _shapes[kept++] = s;
+        }
+        if (kept < _shapes.Count)
+            _shapes.RemoveRange(kept, _shapes.Count - kept);
+    }
 }

@@ -1,12 +1,19 @@
 namespace Scurry.Engine.Input;
 
 /// <summary>Applies the bindings to the raw devices: one instance for keyboard and mouse, one for the gamepad.</summary>
-internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bindings, bool gamepad) : IInputSource
+/// <remarks>
+/// The keyboard source only holds the keys it finds down: what they stand for through the bindings is added by
+/// <see cref="KeyLayer"/> once every source has held its keys, the script's as the keyboard's, so a scripted key is a
+/// pressed key and a record keeps the keys apart from what they feed.
+/// </remarks>
+/// <param name="devices">The device state.</param>
+/// <param name="bindings">The bindings in force.</param>
+/// <param name="gamepad">True for the gamepad's controls, false for the keyboard's and the mouse's.</param>
+/// <param name="keysOnly">True for a keyboard without a mouse (the script's): the cursor and pointer are left alone.</param>
+internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bindings, bool gamepad, bool keysOnly = false) : IInputSource
 {
-    // A stick or trigger counts as held once pushed past half way.
-    private const float HeldThreshold = 0.5f;
-
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] AllPadButtons = Enum.GetValues<GamepadButton>();
 
     private bool? _cursorLocked;
     private InputBindings? _boundKeysOf;
@@ -16,15 +23,26 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
     public void Poll(InputFrame frame)
     {
         var b = bindings();
+        if (keysOnly)
+        {
+            PollKeys(frame, b);
+            return;
+        }
         if (!gamepad)
             PollKeyboardAndMouse(frame, b);
         else if (!devices.IsGamepadAvailable)
             return;
+        else
+        {
+            PollPadButtons(frame);
+            if (PadUsed())
+                frame.GamepadUsed = true;
+        }
 
         var deadZone = b.StickDeadZone;
         foreach (var axis in b.Axes)
         {
-            if (axis.Control.IsGamepad != gamepad || !Gate(axis, frame, deadZone))
+            if (Skip(axis.Control) || !KeyLayer.Gate(axis, frame, devices, deadZone))
                 continue;
             var v = axis.Control.Read(devices, deadZone) * axis.Scale;
             if (axis.Control.MouseAxis is not null)
@@ -37,15 +55,33 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
                 frame.AddAxis(axis.Axis, v);
         }
         foreach (var button in b.Buttons)
-            if (button.Control.IsGamepad == gamepad && Held(button.Control, deadZone))
+            if (!Skip(button.Control) && KeyLayer.Held(button.Control, devices, deadZone))
                 frame.HoldButton(button.Button);
         foreach (var key in b.Keys)
-            if (key.Control.IsGamepad == gamepad && Held(key.Control, deadZone))
+            if (!Skip(key.Control) && KeyLayer.Held(key.Control, devices, deadZone))
                 frame.HoldKey(key.Key);
         foreach (var pointer in b.Pointers)
-            if (pointer.Control.IsGamepad == gamepad && Held(pointer.Control, deadZone))
+            if (!Skip(pointer.Control) && KeyLayer.Held(pointer.Control, devices, deadZone))
                 frame.HoldPointer(pointer.Pointer);
     }
+
+    private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
+    private static readonly GamepadAxis[] PadAxes = Enum.GetValues<GamepadAxis>();
+
+    // A resting pad says nothing; a button held or a stick pushed past half way is the player on it.
+    private bool PadUsed()
+    {
+        foreach (var button in PadButtons)
+            if (devices.IsGamepadButtonDown(button))
+                return true;
+        foreach (var axis in PadAxes)
+            if (MathF.Abs(devices.GetGamepadAxis(axis)) >= 0.5f)
+                return true;
+        return false;
+    }
+
+    // Keys are the key layer's; each source reads only its own device's controls.
+    private bool Skip(InputControl control) => control.Key is not null || control.IsGamepad != gamepad;
 
     private void PollKeyboardAndMouse(InputFrame frame, InputBindings b)
     {
@@ -54,14 +90,12 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
             devices.SetCursorLocked(frame.CursorLocked);
             _cursorLocked = frame.CursorLocked;
         }
-        foreach (var key in AllKeys)
-        {
-            if (!devices.IsKeyDown(key))
-                continue;
-            frame.HoldPhysicalKey(key);
-            if (b.PhysicalKeysEmulate && !BoundKeys(b).Contains(key))
-                frame.HoldKey(key);
-        }
+        PollKeys(frame, b);
+        if (devices.TouchPoints > 0)
+            frame.TouchUsed = true;
+        for (var button = 0; button < 3; button++)
+            if (devices.IsMouseButtonDown(button))
+                frame.HoldMouseButton(button);
         // The engine's own mouse axes move with the mouse whatever the buttons.
         var delta = devices.MouseDelta * b.MouseSensitivity;
         frame.AddEngineAxis(InputNames.MouseX, delta.X);
@@ -75,6 +109,26 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
         }
     }
 
+    private void PollKeys(InputFrame frame, InputBindings b)
+    {
+        foreach (var key in AllKeys)
+        {
+            if (!devices.IsKeyDown(key))
+                continue;
+            frame.HoldPhysicalKey(key);
+            if (b.PhysicalKeysEmulate && !BoundKeys(b).Contains(key))
+                frame.HoldKey(key);
+        }
+    }
+
+    // What the pad holds, bound or not, so that a rebind can take any button.
+    private void PollPadButtons(InputFrame frame)
+    {
+        foreach (var button in AllPadButtons)
+            if (devices.IsGamepadButtonDown(button))
+                frame.HoldPadButton(button);
+    }
+
     // The emulated keys that bindings hold, worked out again only when the bindings change.
     private HashSet<Key> BoundKeys(InputBindings b)
     {
@@ -85,9 +139,4 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
         }
         return _boundKeys;
     }
-
-    private bool Gate(AxisBinding axis, InputFrame frame, float deadZone) =>
-        axis.HeldWith is null || (axis.FreeWhenLocked && frame.CursorLocked) || Held(axis.HeldWith, deadZone);
-
-    private bool Held(InputControl control, float deadZone) => MathF.Abs(control.Read(devices, deadZone)) >= HeldThreshold;
 }

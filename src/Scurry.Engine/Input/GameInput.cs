@@ -8,12 +8,20 @@ namespace Scurry.Engine.Input;
 /// on-screen controls, then any added with <see cref="AddSource"/>.</remarks>
 public sealed class GameInput
 {
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] AllPadButtons = Enum.GetValues<GamepadButton>();
+
     private readonly List<IInputSource> _extra = [];
     private IInputSource? _keyboardMouse;
+    private IRawDevices? _devices;
     private IInputSource? _gamepad;
+    private readonly IInputSource _scriptKeys;
     private InputFrame _current = new();
     private InputFrame _previous = new();
     private readonly InputFrame _recordable = new();
+
+    /// <summary>Creates the input with the script source and the on-screen feed, and no devices yet.</summary>
+    public GameInput() => _scriptKeys = new DeviceSource(new ScriptedKeyboard(Script), () => Bindings, gamepad: false, keysOnly: true);
 
     /// <summary>The first source, fed by the headless script or a replay.</summary>
     public ScriptedInput Script { get; } = new();
@@ -23,6 +31,26 @@ public sealed class GameInput
 
     /// <summary>The bindings from physical controls to named inputs; replace them to rebind.</summary>
     public InputBindings Bindings { get; set; } = InputBindings.Default;
+
+    /// <summary>Keyboard and mouse, or the gamepad, whichever was used last: the prompts name its controls.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.KeyboardMouse;
+
+    /// <summary>True while a touch is the input seen last (until a key, a pad control or the mouse's other buttons).</summary>
+    public bool TouchActive { get; private set; }
+
+    /// <summary>When the on-screen touch controls are up (the setting).</summary>
+    public TouchControlsMode TouchControls { get; set; } = TouchControlsMode.Auto;
+
+    /// <summary>True while the on-screen touch controls are drawn and take presses.</summary>
+    public bool TouchControlsShown => TouchControls switch
+    {
+        TouchControlsMode.On => true,
+        TouchControlsMode.Off => false,
+        _ => TouchActive,
+    };
+
+    /// <summary>A touch was seen (a press on where the touch controls sit): they come up, and the prompts say so.</summary>
+    public void NoteTouch() => TouchActive = true;
 
     /// <summary>When locked, the mouse turns the camera without a held button.</summary>
     public bool CursorLocked { get; set; }
@@ -36,6 +64,7 @@ public sealed class GameInput
     /// <summary>Reads keyboard, mouse and gamepad from <paramref name="devices"/> from the next frame on, through <see cref="Bindings"/>.</summary>
     public void AttachDevices(IRawDevices devices)
     {
+        _devices = devices;
         _keyboardMouse = new DeviceSource(devices, () => Bindings, gamepad: false);
         _gamepad = new DeviceSource(devices, () => Bindings, gamepad: true);
     }
@@ -70,6 +99,28 @@ public sealed class GameInput
     /// <summary>True in the frame the physical key went down.</summary>
     public bool GetPhysicalKeyDown(Key key) => _current.PhysicalKeys.Contains(key) && !_previous.PhysicalKeys.Contains(key);
 
+    /// <summary>
+    /// The first control of <paramref name="device"/> that went down this frame, bound or not (a key, a mouse button or a
+    /// pad button), or null: what a "press to bind" takes.
+    /// </summary>
+    public InputControl? PressedControl(InputDevice device)
+    {
+        if (device == InputDevice.KeyboardMouse)
+        {
+            foreach (var key in AllKeys)
+                if (_current.PhysicalKeys.Contains(key) && !_previous.PhysicalKeys.Contains(key))
+                    return InputControl.OfKey(key);
+            for (var button = 0; button < _current.MouseButtons.Length; button++)
+                if (_current.MouseButtons[button] && !_previous.MouseButtons[button])
+                    return InputControl.OfMouseButton(button);
+            return null;
+        }
+        foreach (var button in AllPadButtons)
+            if (_current.PadButtons.Contains(button) && !_previous.PadButtons.Contains(button))
+                return InputControl.OfGamepadButton(button);
+        return null;
+    }
+
     /// <summary>True while pointer button 0, 1 or 2 is held.</summary>
     public bool GetPointerButton(int button) => _current.IsPointerHeld(button);
 
@@ -91,6 +142,38 @@ public sealed class GameInput
     /// </summary>
     internal InputFrame Recordable => _recordable;
 
+    // A key going down or the mouse's other buttons are the keyboard and mouse (a touch never makes those); a pad in use
+    // is the pad; a touch is the touch screen. A still device leaves the last one standing.
+    private void NoteDevice()
+    {
+        var shown = TouchControlsShown;
+        if (_current.TouchUsed)
+        {
+            TouchActive = true;
+        }
+        else if (_current.GamepadUsed)
+        {
+            LastDevice = InputDevice.Gamepad;
+            TouchActive = false;
+        }
+        else if (KeyWentDown() || (_devices is { } d && (d.IsMouseButtonDown(1) || d.IsMouseButtonDown(2))))
+        {
+            LastDevice = InputDevice.KeyboardMouse;
+            TouchActive = false;
+        }
+        // Controls going down let go of what they held (a run toggle left on would run on under the keyboard).
+        if (shown && !TouchControlsShown)
+            OnScreen.Clear();
+    }
+
+    private bool KeyWentDown()
+    {
+        foreach (var key in _current.PhysicalKeys)
+            if (!_previous.PhysicalKeys.Contains(key))
+                return true;
+        return false;
+    }
+
     /// <summary>Polls the input sources in order and fixes this frame's values.</summary>
     internal void BeginFrame(GameClock clock)
     {
@@ -99,10 +182,14 @@ public sealed class GameInput
         _current.PointerPosition = _previous.PointerPosition;
         _current.CursorLocked = CursorLocked;
         Script.Poll(_current);
+        _scriptKeys.Poll(_current);
         _keyboardMouse?.Poll(_current);
         _gamepad?.Poll(_current);
-        // Before the clamp, so that a replay adding the on-screen feed again clamps the very same sum.
+        // Before the keys' bindings, which the replayed keys feed again, and before the clamp, so that a replay adding
+        // the on-screen feed again clamps the very same sum.
         _recordable.CopyFrom(_current);
+        KeyLayer.Apply(_current, Bindings, _devices);
+        NoteDevice();
         OnScreen.Poll(_current);
         foreach (var source in _extra)
             source.Poll(_current);

@@ -13,9 +13,17 @@ public sealed class InputFrame
     internal readonly HashSet<Key> Keys = [];
     internal readonly HashSet<Key> PhysicalKeys = [];
     internal readonly bool[] Pointer = new bool[3];
+    internal readonly bool[] MouseButtons = new bool[3];
+    internal readonly HashSet<GamepadButton> PadButtons = [];
 
     /// <summary>The pointer position in pixels, origin bottom left.</summary>
     public Vector2 PointerPosition { get; set; }
+
+    /// <summary>True when a gamepad control was pushed or held this frame.</summary>
+    public bool GamepadUsed { get; set; }
+
+    /// <summary>True when a touch screen was touched this frame.</summary>
+    public bool TouchUsed { get; set; }
 
     /// <summary>Whether the game has the cursor locked this frame (sources read it).</summary>
     public bool CursorLocked { get; internal set; }
@@ -50,6 +58,16 @@ public sealed class InputFrame
             Pointer[button] = true;
     }
 
+    /// <summary>Marks a physical mouse button (0, 1 or 2) down this frame, whatever it is bound to.</summary>
+    public void HoldMouseButton(int button)
+    {
+        if ((uint)button < MouseButtons.Length)
+            MouseButtons[button] = true;
+    }
+
+    /// <summary>Marks a physical gamepad button down this frame, whatever it is bound to.</summary>
+    public void HoldPadButton(GamepadButton button) => PadButtons.Add(button);
+
     /// <summary>The named axis as written so far this frame.</summary>
     public float GetAxis(string name) => Axes.GetValueOrDefault(name);
 
@@ -70,6 +88,10 @@ public sealed class InputFrame
         Keys.Clear();
         PhysicalKeys.Clear();
         Array.Clear(Pointer);
+        Array.Clear(MouseButtons);
+        PadButtons.Clear();
+        GamepadUsed = false;
+        TouchUsed = false;
     }
 
     internal void CopyFrom(InputFrame other)
@@ -83,8 +105,12 @@ public sealed class InputFrame
         Keys.UnionWith(other.Keys);
         PhysicalKeys.UnionWith(other.PhysicalKeys);
         other.Pointer.CopyTo(Pointer, 0);
+        other.MouseButtons.CopyTo(MouseButtons, 0);
+        PadButtons.UnionWith(other.PadButtons);
         PointerPosition = other.PointerPosition;
         CursorLocked = other.CursorLocked;
+        GamepadUsed = other.GamepadUsed;
+        TouchUsed = other.TouchUsed;
     }
 
     internal void Clamp(IReadOnlyList<string> axes)

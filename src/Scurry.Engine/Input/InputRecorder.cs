@@ -26,7 +26,8 @@ public sealed class InputRecorder(GameInput input, TextWriter writer) : IDisposa
         var now = input.Recordable;
         foreach (var key in Enum.GetValues<Key>())
         {
-            var held = now.Keys.Contains(key);
+            // A key pressed, or one a pad button emulates: replayed, it is pressed and feeds its bindings again.
+            var held = now.PhysicalKeys.Contains(key) || now.Keys.Contains(key);
             if (held == _keys.Contains(key))
                 continue;
             Write(frame, $"key {key} {(held ? "down" : "up")}");

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Scurry.Engine.Input;
 
 /// <summary>Input set by a script or a test: held keys, axes, buttons and pointer state until changed.</summary>
-/// <remarks>It stands for the whole platform, bindings already applied: a key is both the emulated and
-/// the physical key, and "Mouse X"/"Mouse Y" feed the engine's own axes as well.</remarks>
+/// <remarks>Axes, buttons and the pointer stand for the platform with the bindings already applied, and "Mouse X"/"Mouse Y"
+/// feed the engine's own axes as well. A key is a pressed key: the input polls it through the bindings exactly as the
+/// keyboard's, so a held W moves the squirrel as the physical W does.</remarks>
 public sealed class ScriptedInput : IInputSource
 {
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
@@ -21,6 +22,9 @@ public sealed class ScriptedInput : IInputSource
         else
             _keys.Remove(key);
     }
+
+    /// <summary>True while the script holds <paramref name="key"/>.</summary>
+    public bool IsKeyHeld(Key key) => _keys.Contains(key);
 
     /// <summary>Sets a named axis; it holds its value until changed.</summary>
     public void SetAxis(string name, float value)
@@ -71,11 +75,6 @@ public sealed class ScriptedInput : IInputSource
         }
         foreach (var name in _buttons)
             frame.HoldButton(name);
-        foreach (var key in _keys)
-        {
-            frame.HoldKey(key);
-            frame.HoldPhysicalKey(key);
-        }
         for (var i = 0; i < _pointer.Length; i++)
             if (_pointer[i])
                 frame.HoldPointer(i);

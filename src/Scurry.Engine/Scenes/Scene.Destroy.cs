@@ -4,6 +4,7 @@ namespace Scurry.Engine.Scenes;
 public sealed partial class Scene
 {
     private readonly List<(object Target, double Due)> _pendingDestroys = [];
+    private readonly List<object> _dueDestroys = [];
 
     /// <summary>Destroys <paramref name="target"/> and its subtree at the end of this frame, or after <paramref name="delay"/> scaled seconds.</summary>
     public void Destroy(SceneObject target, float delay = 0f) => QueueDestroy(target, delay);
@@ -16,11 +17,10 @@ public sealed partial class Scene
     {
         var now = Runtime.Clock.TimeExact + 1e-9;
         // Destroys that destroy hooks queue (an owner taking its parts along) take effect in the same pass.
-        while (_pendingDestroys.Any(p => p.Due <= now))
+        // Loops rather than queries: this runs every frame, nearly always with nothing due.
+        while (TakeDue(now))
         {
-            var due = _pendingDestroys.Where(p => p.Due <= now).ToList();
-            _pendingDestroys.RemoveAll(p => p.Due <= now);
-            foreach (var (target, _) in due)
+            foreach (var target in _dueDestroys)
             {
                 if (target is SceneObject obj)
                     DestroyNow(obj);
@@ -28,6 +28,23 @@ public sealed partial class Scene
                     DestroyNow(c);
             }
         }
+    }
+
+    // Moves the destroys due by <paramref name="now"/> into the due list, in the order they were queued.
+    private bool TakeDue(double now)
+    {
+        _dueDestroys.Clear();
+        var kept = 0;
+        for (var i = 0; i < _pendingDestroys.Count; i++)
+        {
+            var pending = _pendingDestroys[i];
+            if (pending.Due <= now)
+                _dueDestroys.Add(pending.Target);
+            else
+                _pendingDestroys[kept++] = pending;
+        }
+        _pendingDestroys.RemoveRange(kept, _pendingDestroys.Count - kept);
+        return _dueDestroys.Count > 0;
     }
 
     /// <summary>Destroys every object of the scene (unloading it).</summary>

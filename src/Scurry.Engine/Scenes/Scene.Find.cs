@@ -13,14 +13,30 @@ public sealed partial class Scene
             var found = root?.Transform.Find(name[(slash + 1)..])?.SceneObject;
             return found is { ActiveInHierarchy: true } ? found : null;
         }
-        return _objects.FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy);
+        foreach (var o in _objects)
+            if (o.Name == name && o.ActiveInHierarchy)
+                return o;
+        return null;
     }
 
     /// <summary>The first object named <paramref name="name"/>, active or not, or null.</summary>
-    public SceneObject? FindIncludingInactive(string name) => _objects.FirstOrDefault(o => o.Name == name);
+    public SceneObject? FindIncludingInactive(string name)
+    {
+        foreach (var o in _objects)
+            if (o.Name == name)
+                return o;
+        return null;
+    }
 
     /// <summary>The first active object tagged <paramref name="tag"/>, or null.</summary>
-    public SceneObject? FindWithTag(string tag) => _objects.FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy);
+    /// <remarks>A loop without a predicate object: the game looks some tags up every frame.</remarks>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in _objects)
+            if (o.Tag == tag && o.ActiveInHierarchy)
+                return o;
+        return null;
+    }
 
     /// <summary>Every active object tagged <paramref name="tag"/>, in creation order.</summary>
     public SceneObject[] FindAllWithTag(string tag) => _objects.Where(o => o.Tag == tag && o.ActiveInHierarchy).ToArray();

@@ -4,20 +4,20 @@ using Scurry.Engine.Diagnostics;
 namespace Scurry.Engine.Storage;
 
 /// <summary>
-/// Keeps one file crash-safe: each snapshot is written to a temporary file, flushed to disk and renamed over the old
-/// one (kept as <c>.bak</c>), off the frame loop's thread, one write in flight at a time, the newest snapshot winning.
+/// Keeps one file crash-safe off the frame loop's thread: each snapshot is written with <see cref="AtomicFile.Replace"/>
+/// (the previous file kept as <c>.bak</c>), one write in flight at a time, the newest snapshot winning; and says on the
+/// frame loop's thread when saving starts to fail and when it works again.
 /// </summary>
 /// <param name="path">The file.</param>
-/// <param name="owner">Who owns it, for error lines ("PrefsStore").</param>
+/// <param name="owner">Who owns it, for log lines ("PrefsStore").</param>
 internal sealed class AtomicFileWriter(string path, string owner)
 {
     private readonly object _gate = new();
-    private readonly ConcurrentQueue<string> _errors = new();
+    // One entry per finished write: null when it worked, else why not.
+    private readonly ConcurrentQueue<string?> _outcomes = new();
     private byte[]? _pending;
     private Task _task = Task.CompletedTask;
     private bool _running;
-    private int _failed;
-    private int _failing;
     private int _replaceCount;
 
     /// <summary>The file.</summary>
@@ -25,6 +25,12 @@ internal sealed class AtomicFileWriter(string path, string owner)
 
     /// <summary>How many times the file was replaced.</summary>
     public int ReplaceCount => Volatile.Read(ref _replaceCount);
+
+    /// <summary>Why the file cannot be written, while the last write failed; null while writing works.</summary>
+    public string? Problem { get; private set; }
+
+    /// <summary>Raised by <see cref="ReportTrouble"/> when writing starts to fail (with the reason) and when it works again (with null).</summary>
+    public event Action<string?>? ProblemChanged;
 
     /// <summary>Hands a snapshot to the writer; a snapshot still waiting is dropped for it.</summary>
     public void Submit(byte[] snapshot)
@@ -56,12 +62,33 @@ internal sealed class AtomicFileWriter(string path, string owner)
         }
     }
 
-    /// <summary>Logs the writer's errors on the frame loop's thread; true when a write failed since the last call, so the owner submits again.</summary>
+    /// <summary>
+    /// On the frame loop's thread: logs a failure once per run of failures and a recovery once, raising
+    /// <see cref="ProblemChanged"/> for each; true when a write failed since the last call, so the owner submits again.
+    /// </summary>
     public bool ReportTrouble(DebugLog log)
     {
-        while (_errors.TryDequeue(out var line))
-            log.Error(line);
-        return Interlocked.Exchange(ref _failed, 0) == 1;
+        var failed = false;
+        while (_outcomes.TryDequeue(out var problem))
+        {
+            if (problem is null)
+            {
+                if (Problem is null)
+                    continue;
+                Problem = null;
+                log.Log($"{owner}: {path} is saved again");
+                ProblemChanged?.Invoke(null);
+                continue;
+            }
+            failed = true;
+            // One error line per run of failures, not one a frame.
+            if (Problem is not null)
+                continue;
+            Problem = problem;
+            log.Error($"{owner}: could not write {path}: {problem}");
+            ProblemChanged?.Invoke(problem);
+        }
+        return failed;
     }
 
     private void Drain()
@@ -85,32 +112,17 @@ internal sealed class AtomicFileWriter(string path, string owner)
 
     private void Write(byte[] snapshot)
     {
-        var temporary = path + ".tmp";
-        var backup = path + ".bak";
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(snapshot);
-                // The new file must be whole on the disk before it takes the old one's name.
-                stream.Flush(flushToDisk: true);
-            }
-            if (File.Exists(path))
-                File.Replace(temporary, path, backup, ignoreMetadataErrors: true);
-            else
-                File.Move(temporary, path);
+            AtomicFile.Replace(path, snapshot, path + ".bak");
             Interlocked.Increment(ref _replaceCount);
-            Volatile.Write(ref _failing, 0);
+            _outcomes.Enqueue(null);
         }
 #pragma warning disable CA1031 // A writer thread that dies would lose every later change; report instead.
         catch (Exception e)
 #pragma warning restore CA1031
         {
-            // One error line per run of failures, not one a frame.
-            if (Interlocked.Exchange(ref _failing, 1) == 0)
-                _errors.Enqueue($"{owner}: could not write {path}: {e.Message}");
-            Volatile.Write(ref _failed, 1);
+            _outcomes.Enqueue(e.Message);
         }
     }
 }

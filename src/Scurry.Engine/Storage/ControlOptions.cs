@@ -16,4 +16,7 @@ public sealed record ControlOptions
 
     /// <summary>Keep the horizon level while the squirrel climbs; off, the view rolls with the surface.</summary>
     public bool LevelHorizon { get; init; }
+
+    /// <summary>When the on-screen touch controls are up: after a touch (auto), always (on) or never (off).</summary>
+    public TouchControlsMode TouchControls { get; init; }
 }

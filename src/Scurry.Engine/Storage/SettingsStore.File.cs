@@ -55,6 +55,7 @@ public sealed partial class SettingsStore
             Bindings = bindings,
             FieldOfView = controls.Float("fieldOfView", c.FieldOfView, ControlOptions.MinFieldOfView, ControlOptions.MaxFieldOfView),
             LevelHorizon = controls.Bool("levelHorizon", c.LevelHorizon),
+            TouchControls = controls.Enum("touchControls", c.TouchControls),
         };
 
         var a = new AudioOptions();
@@ -159,6 +160,7 @@ public sealed partial class SettingsStore
             Float(w, "stickLookSpeed", c.Bindings.StickLookSpeed);
             Float(w, "fieldOfView", c.FieldOfView);
             w.WriteBoolean("levelHorizon", c.LevelHorizon);
+            w.WriteString("touchControls", Name(c.TouchControls));
             w.WriteStartObject("bindings");
             w.WritePropertyName("axes");
             JsonSerializer.Serialize(w, c.Bindings.Axes, BindingJson);

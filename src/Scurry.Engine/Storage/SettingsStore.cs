@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Scurry.Engine.Diagnostics;
 
@@ -13,17 +14,22 @@ public sealed partial class SettingsStore
     /// <summary>The settings file's name in the data folder.</summary>
     public const string FileName = "settings.json";
 
+    // A slider dragged across changes the settings every frame; the file follows at most this often, and at once on a flush.
+    private static readonly TimeSpan WriteEvery = TimeSpan.FromSeconds(0.25);
+
     private readonly DebugLog _log;
-    private readonly AtomicFileWriter? _writer;
+    private readonly string? _path;
     private bool _dirty;
+    private bool _failing;
+    private long _lastWrite;
 
     /// <summary>Opens the settings kept in <paramref name="folder"/>, reading what is there.</summary>
     public SettingsStore(string folder, DebugLog log)
     {
         ArgumentNullException.ThrowIfNull(folder);
         _log = log;
-        _writer = new AtomicFileWriter(Path.Combine(Path.GetFullPath(folder), FileName), nameof(SettingsStore));
-        Current = Load(_writer.Path);
+        _path = Path.Combine(Path.GetFullPath(folder), FileName);
+        Current = Load(_path);
     }
 
     private SettingsStore(DebugLog log) => _log = log;
@@ -38,7 +44,7 @@ public sealed partial class SettingsStore
     public event Action<GameSettings>? Changed;
 
     /// <summary>How many times the file was replaced.</summary>
-    internal int ReplaceCount => _writer?.ReplaceCount ?? 0;
+    internal int ReplaceCount { get; private set; }
 
     /// <summary>Makes <paramref name="settings"/> current; on disk by the end of the frame. Setting what is already current does nothing.</summary>
     public void Set(GameSettings settings)
@@ -51,24 +57,40 @@ public sealed partial class SettingsStore
         Changed?.Invoke(settings);
     }
 
-    /// <summary>End of a frame: a changed frame hands one snapshot to the writer, without waiting for the disk.</summary>
+    /// <summary>End of a frame: a change is written when the last write is a quarter second old.</summary>
     public void EndFrame()
     {
-        if (_writer is not null && _writer.ReportTrouble(_log))
-            _dirty = true;
-        if (!_dirty || _writer is null)
-            return;
-        _dirty = false;
-        _writer.Submit(Serialize(Current));
+        if (_dirty && Stopwatch.GetElapsedTime(_lastWrite) >= WriteEvery)
+            Write();
     }
 
     /// <summary>Puts the settings on disk before returning.</summary>
     public void Flush()
     {
-        EndFrame();
-        _writer?.Wait();
-        if (_writer is not null && _writer.ReportTrouble(_log))
-            _dirty = true;
+        if (_dirty)
+            Write();
+    }
+
+    // The same crash-safe replace as the progress store's: temporary file, flushed, renamed over the old one kept as backup.
+    private void Write()
+    {
+        _dirty = false;
+        _lastWrite = Stopwatch.GetTimestamp();
+        if (_path is null)
+            return;
+        try
+        {
+            AtomicFile.Replace(_path, Serialize(Current), _path + ".bak");
+            ReplaceCount++;
+            _failing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // One line per run of failures; the next change tries again.
+            if (!_failing)
+                _log.Error($"{FileName}: could not write {_path}: {e.Message}");
+            _failing = true;
+        }
     }
 
     private GameSettings Load(string path)

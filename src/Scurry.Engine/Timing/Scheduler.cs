@@ -37,8 +37,15 @@ public sealed class Scheduler
             _log.Error($"Trying to call method {owner.GetType().Name}.{methodName} by name, but it does not exist or takes arguments.");
             return;
         }
-        var due = _clock.TimeExact + System.Math.Max(0f, delay);
-        _calls.Add(new DelayedCall(owner, methodName, method, due, _sequence++));
+        var now = _clock.TimeExact;
+        var due = now + System.Math.Max(0f, delay);
+        // While game time stands still (a pause) a caller that asks again each frame would pile up one call per
+        // frame, all due at once on resume. The same call asked for in an earlier frame at this very game time is
+        // already pending: it is that call. Calls asked for within one frame still each count.
+        foreach (var call in _calls)
+            if (call.Owner == owner && call.QueuedAt == now && call.Due == due && call.Frame != _clock.FrameCount && call.MethodName == methodName)
+                return;
+        _calls.Add(new DelayedCall(owner, methodName, method, due, _sequence++, _clock.FrameCount, now));
     }
 
     internal bool IsInvoking(Component owner, string? methodName) =>

@@ -11,6 +11,7 @@ public sealed partial class UiEventSystem
 {
     private readonly GameRuntime _runtime;
     private readonly List<(Component Widget, UiRect Rect)> _widgets = [];
+    private readonly List<(Component Widget, UiRect Rect)> _shortcutWidgets = [];
     private readonly List<(Canvas, SceneObject)> _elements = [];
     private readonly List<Canvas> _canvases = [];
 
@@ -18,6 +19,12 @@ public sealed partial class UiEventSystem
 
     /// <summary>The button or slider that has keyboard and gamepad focus, or null.</summary>
     public Component? Focused { get; private set; }
+
+    /// <summary>While set, the UI ignores pointer, keys and pad (a "press to bind" is waiting for the next control).</summary>
+    public bool Suspended { get; set; }
+
+    /// <summary>While set and active, only the widgets under this object take the pointer, focus and shortcuts (a modal screen).</summary>
+    public SceneObject? Modal { get; set; }
 
     /// <summary>The topmost widget under the pointer this frame, or null.</summary>
     public Component? Hovered { get; private set; }
@@ -54,7 +61,10 @@ public sealed partial class UiEventSystem
         var buttons = named.Select(o => o.GetComponent<Button>()).OfType<Button>().ToList();
         if (buttons.Count == 0)
             return ClickResult.NoButton;
-        var ready = buttons.FirstOrDefault(b => b.Interactable && b.IsActiveAndEnabled);
+        // Under a modal screen a button outside it is as out of reach as it is for the pointer.
+        var modal = Modal is { ActiveInHierarchy: true } m && m.Scene == scene ? m.Transform : null;
+        var ready = buttons.FirstOrDefault(b => b.Interactable && b.IsActiveAndEnabled
+            && (modal is null || b.Transform == modal || b.Transform.IsChildOf(modal)));
         return ready is not null && ready.Click() ? ClickResult.Clicked : ClickResult.Ignored;
     }
 
@@ -68,7 +78,7 @@ public sealed partial class UiEventSystem
         }
         if (Focused is { IsActiveAndEnabled: false })
             Focus(null);
-        if (YieldToAds())
+        if (YieldToAds() || Suspended)
             return;
         UpdatePointer();
         Navigate();
@@ -82,7 +92,10 @@ public sealed partial class UiEventSystem
         // A click on the UI itself is not also the shortcut a mouse button may stand for.
         if (input.GetPointerButtonDown(0) && PointerOverUi)
             return;
-        foreach (var (widget, _) in _widgets.ToArray())
+        // A snapshot, as a click may change the widgets; kept between frames so that it allocates nothing.
+        _shortcutWidgets.Clear();
+        _shortcutWidgets.AddRange(_widgets);
+        foreach (var (widget, _) in _shortcutWidgets)
         {
             if (widget is Button { Shortcut: { } name } button && input.GetButtonDown(name))
                 button.Click();
@@ -94,15 +107,22 @@ public sealed partial class UiEventSystem
         var input = _runtime.Input;
         var pointer = input.PointerPosition;
         var down = input.GetPointerButton(0);
+        var pressed = input.GetPointerButtonDown(0) && Captured is null;
         Hovered = null;
         UiRect hoveredRect = default;
         for (var i = _widgets.Count - 1; i >= 0; i--)
         {
-            if (_widgets[i].Rect.Contains(pointer))
+            if (!_widgets[i].Rect.Contains(pointer))
+                continue;
+            // Hidden touch controls answer only a press on where they sit: that is a touch, and it brings them up.
+            if (!input.TouchControlsShown && InputPrompt.IsTouchOnly(_widgets[i].Widget))
             {
-                (Hovered, hoveredRect) = _widgets[i];
-                break;
+                if (!pressed || input.TouchControls == Input.TouchControlsMode.Off)
+                    continue;
+                input.NoteTouch();
             }
+            (Hovered, hoveredRect) = _widgets[i];
+            break;
         }
         foreach (var (widget, _) in _widgets)
         {
@@ -145,8 +165,11 @@ public sealed partial class UiEventSystem
         _widgets.Clear();
         var screen = _runtime.Screen;
         UiTree.Collect(scene, _elements, _canvases);
+        var modal = Modal is { ActiveInHierarchy: true } m && m.Scene == scene ? m.Transform : null;
         foreach (var (_, element) in _elements)
         {
+            if (modal is not null && element.Transform != modal && !element.Transform.IsChildOf(modal))
+                continue;
             var components = element.Components;
             for (var i = 0; i < components.Count; i++)
             {

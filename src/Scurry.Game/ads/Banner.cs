@@ -4,8 +4,15 @@ using Scurry.Engine.Scenes;
 namespace Scurry.Game.Ads;
 
 /// <summary>The banner slot's banner: created 2 s after start at the chosen size and alignment, shown and hidden by the screen controllers.</summary>
+/// <remarks>
+/// The screens decide where a banner may be: a view made after a screen asked to hide the banner starts hidden, so the
+/// 2-second creation never puts a banner over a screen whose table says none (the play screen above all).
+/// </remarks>
 public sealed partial class Banner : Component
 {
+    // The screens' last word on the banner; a view made later follows it.
+    private bool _hideRequested;
+
     /// <summary>The view this component created last, or none; it keeps referring to a destroyed view.</summary>
     public BannerView? bannerAdView;
 
@@ -54,14 +61,24 @@ public sealed partial class Banner : Component
         view.Opened += HandleOpened;
         view.FailedToOpen += HandleFailedToOpen;
         view.Closed += HandleClosed;
+        if (_hideRequested)
+            view.Hide();
         view.Load();
     }
 
-    /// <summary>Shows the view, if there is one.</summary>
-    public void ShowBannerr() => bannerAdView?.Show();
+    /// <summary>Shows the view, if there is one; a view made later shows too.</summary>
+    public void ShowBannerr()
+    {
+        _hideRequested = false;
+        bannerAdView?.Show();
+    }
 
-    /// <summary>Hides the view, if there is one.</summary>
-    public void HideBanner() => bannerAdView?.Hide();
+    /// <summary>Hides the view, if there is one; a view made later starts hidden.</summary>
+    public void HideBanner()
+    {
+        _hideRequested = true;
+        bannerAdView?.Hide();
+    }
 
     /// <summary>Destroys the view, if there is one; <see cref="bannerAdView"/> keeps referring to it.</summary>
     public void DestroyBanner() => bannerAdView?.Destroy();

@@ -15,6 +15,22 @@ public static class CreatureFactory
     /// <summary>The tag of the partner squirrel.</summary>
     public const string PartnerTag = "partner";
 
+    /// <summary>
+    /// Height of the bite ray over the line from the enemy's pivot, on the ground, along its forward axis. An enemy
+    /// that bites turns to look at the squirrel's pivot, the centre of its capsule, so a ray parallel to that line and
+    /// this little above it meets the capsule at any distance, whatever the enemy's size; from its mouth height it
+    /// would pass over a squirrel standing beside a cat. It starts inside the enemy's own box (which rays leave out),
+    /// so a squirrel pressed against the enemy is still in front of it.
+    /// </summary>
+    internal const float BiteLift = 0.06f;
+
+    /// <summary>
+    /// Height of the sweep eyes: half the partner's height, so an enemy's eyes meet the partner, and below the top of
+    /// the smallest enemy, so the partner's meet every enemy. A cat's eyes at half its own height would graze the top
+    /// of the partner.
+    /// </summary>
+    internal const float EyeHeight = 0.2f;
+
     private sealed record EnemyStats(string Tag, float Health, float SweepRange, float BitePower, float Speed, float BiteSeconds, float Size);
 
     // The mouse shares the snake's tag: the squirrel's and the partner's attacks know only three tags.
@@ -58,7 +74,7 @@ public static class CreatureFactory
         var eyes = AddEyes(creature, stats.Size, 2);
         var mouth = creature.CreateChild("Bite_point");
         mouth.Layer = Layers.IgnoreRaycast;
-        mouth.Transform.LocalPosition = new Vector3(0f, stats.Size * 0.5f, stats.Size + 0.1f);
+        mouth.Transform.LocalPosition = new Vector3(0f, BiteLift, stats.Size * 0.6f);
         creature.AddComponent<DamageManager>(d => d.deadbody = [model.CreateDeadBody()]);
         return creature.AddComponent<Enemy>(e =>
         {
@@ -140,10 +156,10 @@ public static class CreatureFactory
         var eyes = new SceneObject[count];
         for (var i = 0; i < count; i++)
         {
-            // Eyes sit above the own collider, so their rays start outside it; they turn every frame.
+            // Eyes sit inside the own collider, which rays that start in it leave out; they turn every frame.
             var eye = creature.CreateChild($"Ray_rotater_{i}");
             eye.Layer = Layers.IgnoreRaycast;
-            eye.Transform.LocalPosition = new Vector3(0f, size * 0.5f, 0f);
+            eye.Transform.LocalPosition = new Vector3(0f, MathF.Min(size * 0.5f, EyeHeight), 0f);
             eye.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 2f * i / count);
             eyes[i] = eye;
         }

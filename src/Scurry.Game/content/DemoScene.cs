@@ -54,7 +54,9 @@ public static partial class DemoScene
         AddYard(scene, materials);
         var man = AddStickMan(scene, materials);
         AddCrates(scene, materials, man);
-        AddClimber(scene, materials);
+        var climber = AddClimber(scene, materials);
+        AddFallGuard(man);
+        AddFallGuard(climber);
         AmbientCreatures.SpawnKeyAnt(scene, "Ant", KeyAntStart, AmbientCreatures.AntSkins());
         scene.CreateObject("Settings").AddComponent<GeneralSettings>();
     }
@@ -80,13 +82,14 @@ public static partial class DemoScene
         return man;
     }
 
-    private static void AddClimber(Scene scene, WorldMaterials materials)
+    private static SceneObject AddClimber(Scene scene, WorldMaterials materials)
     {
         var climber = Character(scene, ClimberName, ClimberStart, materials.Stone,
             RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ);
         var hand = climber.CreateChild("Hand");
         hand.Transform.LocalPosition = new Vector3(0f, 0.3f, BodyRadius + 0.05f);
         climber.AddComponent<PlayerBehaviour>(p => p.hand = hand.Transform);
+        return climber;
     }
 
     // A standing capsule body whose pivot is the capsule's centre.
@@ -137,5 +140,42 @@ public static partial class DemoScene
         scene.RenderSettings.Fog = false;
         Solid(scene, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), materials.Ground, GrassTint);
         Solid(scene, WallName, new Vector3(ClimberStart.X, 2.5f, ClimberStart.Z + 3f), new Vector3(4f, 5f, 0.5f), materials.Bark);
+        AddYardWalls(scene, materials);
     }
+
+    /// <summary>The yard walls' objects: "Yard_Wall_North" and so on.</summary>
+    public const string YardWallName = "Yard_Wall";
+
+    /// <summary>Where the yard walls' inner faces stand, as a distance from the centre along X and Z.</summary>
+    internal const float YardInner = 19.5f;
+
+    private const float YardWallHeight = 3f;
+    private const float YardWallThickness = 1f;
+
+    // A wall round the ground's edge, higher than a jump. It is on the layer that default rays skip, so the climber's
+    // hand never takes it for a wall to climb and the pickup's aim passes over it.
+    private static void AddYardWalls(Scene scene, WorldMaterials materials)
+    {
+        const float centre = YardInner + YardWallThickness / 2f;
+        const float length = 2f * (YardInner + YardWallThickness);
+        (string Side, Vector3 At, Vector3 Size)[] sides =
+        [
+            ("North", new Vector3(0f, 0f, centre), new Vector3(length, YardWallHeight, YardWallThickness)),
+            ("South", new Vector3(0f, 0f, -centre), new Vector3(length, YardWallHeight, YardWallThickness)),
+            ("East", new Vector3(centre, 0f, 0f), new Vector3(YardWallThickness, YardWallHeight, length)),
+            ("West", new Vector3(-centre, 0f, 0f), new Vector3(YardWallThickness, YardWallHeight, length)),
+        ];
+        foreach (var (side, at, size) in sides)
+            Solid(scene, $"{YardWallName}_{side}", at + Vector3.UnitY * (size.Y / 2f), size, materials.Stone).Layer = Layers.IgnoreRaycast;
+    }
+
+    // The catch under the yard, for a character that got out all the same.
+    private static void AddFallGuard(SceneObject character) =>
+        character.AddComponent<FallGuard>(g =>
+        {
+            g.floor = -10f;
+            g.lift = BodyHeight / 2f;
+            g.boundsMin = new Vector2(-YardInner + 1f);
+            g.boundsMax = new Vector2(YardInner - 1f);
+        });
 }

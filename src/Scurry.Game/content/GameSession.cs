@@ -23,6 +23,7 @@ public static class GameSession
     {
         ResetStatics();
         runtime.Ads.HouseAds = HouseAds.Lines;
+        runtime.Ads.Pacing.MinimumPlaySeconds = Play_Screen.BreakPlaySeconds;
         runtime.Scenes.Register(MenuScene, Content.MenuScene.Build);
         runtime.Scenes.Register(LevelScene, Content.LevelScene.Build);
         runtime.Scenes.Register(DemoScene, Content.DemoScene.Build);

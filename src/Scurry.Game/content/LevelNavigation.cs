@@ -20,6 +20,9 @@ public sealed class LevelNavigation : Component
     /// <summary>Clearance kept from obstacles and edges.</summary>
     public float AgentRadius = 0.5f;
 
+    /// <summary>Layers the baking rays meet; what is seen but not touched (tree crowns) is left out.</summary>
+    public int ProbeLayers = Layers.DefaultRaycastLayers;
+
     private const float ProbeHeight = 30f;
 
     protected override void Start()
@@ -34,7 +37,7 @@ public sealed class LevelNavigation : Component
             // the ground. Whatever has a rigid body (creatures, food) moves about and does not count.
             float? height = null;
             foreach (var hit in Physics.RaycastAll(new Vector3(x, ProbeHeight, z), -Vector3.UnitY, 2f * ProbeHeight,
-                Layers.DefaultRaycastLayers, QueryTriggers.Collide))
+                ProbeLayers, QueryTriggers.Collide))
             {
                 if (hit.Rigidbody is not null)
                     continue;

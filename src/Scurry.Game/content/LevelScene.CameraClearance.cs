@@ -3,7 +3,7 @@ using Scurry.Game.Cameras;
 
 namespace Scurry.Game.Content;
 
-/// <summary>The orbit camera's clip zoom: hills, trees and rocks between the squirrel and the camera pull it in.</summary>
+/// <summary>The orbit camera's clear view: hills, trees and rocks pull it in, and tree crowns in the way are hidden.</summary>
 public static partial class LevelScene
 {
     /// <summary>How far in front of a blocking surface the camera stops, as a share of its orbit radius.</summary>
@@ -17,8 +17,11 @@ public static partial class LevelScene
         if (level.Scene.Find(CameraName)?.GetComponent<SmoothCamera>() is not { } rig)
             return;
         rig.enableClipZoom = true;
-        // The scenery's own layer; the squirrel, water and crumbs are left out.
-        rig.clipZoomLayer = 1 << Layers.Default;
+        // The scenery's own layer, the edge rock and the river's floor; the squirrel, food, leaves and crumbs are left out.
+        rig.clipZoomLayer = (1 << Layers.Default) | (1 << BoundaryLayer) | (1 << WaterFloorLayer);
+        // Leaves between the camera and the squirrel are drawn as shadows only, so a squirrel up a tree stays in sight.
+        rig.enableObstructionHiding = true;
+        rig.obstructionHidingLayer = 1 << CanopyLayer;
         rig.clipZoomPaddingFactor = ClipZoomPadding;
         rig.clipZoomMinDistanceFactor = ClipZoomMinDistance;
     }

@@ -58,14 +58,26 @@ public static partial class LevelScene
         });
         var overhead = View(scene, "Overhead Rig", OverheadCameraName, start + OverheadOffset, start);
         overhead.Rig.AddComponent<CameraFollow>(c => c.target = squirrel);
+        // After the rigs, so that the player's field of view and level horizon come last.
+        foreach (var view in (ReadOnlySpan<SceneObject>)[chase.Camera, follow.Camera, overhead.Camera])
+            view.AddComponent<CameraOptions>();
 
         CameraSwitch? switcher = null;
-        var button = AddButton(level.Hud!, CameraButtonName, CameraName, Vector2.Zero, true, () => switcher?.NextCamera(), InputNames.NextCamera);
+        var button = AddButton(level.Hud!, CameraButtonName, CameraName, Vector2.Zero, true, () => switcher?.NextCamera(), InputNames.NextCamera, prompt: false);
         // Top left, under the nut count, clear of the action column and the pause button.
         button.GetComponent<RectTransform>()!.Place(AnchorPreset.TopLeft, new Vector2(200f, 48f), new Vector2(24f, -124f));
+        // The camera's name is the button's caption, so its binding goes beside it.
         var caption = button.GetComponentInChildren<Label>();
         if (caption is not null)
             caption.FontSize = 20f;
+        var key = button.CreateChild(CameraButtonName + "_key");
+        key.AddComponent<RectTransform>().Place(AnchorPreset.Right, new Vector2(64f, 48f), new Vector2(68f, 0f));
+        key.AddComponent<Label>(l =>
+        {
+            l.FontSize = 20f;
+            l.Alignment = TextAlignment.MiddleLeft;
+        });
+        key.AddComponent<InputPrompt>(p => p.Action = InputNames.NextCamera);
         // The orbit camera first: play starts in it, as before.
         switcher = scene.CreateObject(CameraSwitchName).AddComponent<CameraSwitch>(c =>
         {

@@ -25,6 +25,7 @@ public static partial class LevelScene
             b.ButtonName = InputNames.Drink;
             b.Text = "Drink";
         });
+        button.AddComponent<InputPrompt>(p => Prompt(p, InputNames.Drink, "Drink", 0));
         button.SetActive(false);
         var squirrel = level.Squirrel!;
         squirrel.AddComponent<btn>(b => b.drink_button = button);

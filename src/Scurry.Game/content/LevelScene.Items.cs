@@ -55,9 +55,10 @@ public static partial class LevelScene
         crumbs.Transform.Rotation = RotationMath.LookRotation(squirrel.Transform.Forward - squirrel.Transform.Up * 0.6f, squirrel.Transform.Up);
         var hud = level.Hud!;
         // A column above the drink button; pick up and drop take turns in one place.
-        var pickup = AddButton(hud, PickupButtonName, "Pick up", new Vector2(-60f, 330f), true, player.Pickup_btn, InputNames.Pick);
-        var drop = AddButton(hud, DropButtonName, "Drop", new Vector2(-60f, 330f), false, player.Pickup_btn, InputNames.Pick);
-        var eat = AddButton(hud, EatButtonName, "Eat", new Vector2(-60f, 410f), false, player.Eat_On, InputNames.Eat);
+        var pickup = AddButton(hud, PickupButtonName, "Pick up", new Vector2(-60f, 330f), true, player.Pickup_btn, InputNames.Pick, 1);
+        var drop = AddButton(hud, DropButtonName, "Drop", new Vector2(-60f, 330f), false, player.Pickup_btn, InputNames.Pick, 1);
+        var eat = AddButton(hud, EatButtonName, "Eat", new Vector2(-60f, 410f), false, player.Eat_On, InputNames.Eat, 2);
+        AddReach(squirrel);
         player.Rays = rays;
         player.slot = mouth;
         player.eat_point = crumbs.Transform;
@@ -67,8 +68,33 @@ public static partial class LevelScene
         player.Eat_btn = eat;
     }
 
-    /// <summary>A HUD button at the bottom right that <paramref name="shortcut"/> (a named input button) also clicks.</summary>
-    internal static SceneObject AddButton(SceneObject hud, string name, string text, Vector2 offset, bool shown, Action click, string shortcut)
+    /// <summary>The squirrel's reach: the trigger that tells its zone buttons that food is near.</summary>
+    public const string ReachName = "Reach";
+
+    /// <summary>How far about the squirrel's snout food counts as in reach.</summary>
+    internal const float ReachRadius = 1f;
+
+    // A trigger ball about the snout, on a layer that meets only food: the pick-up button shows whenever an item is
+    // this near, and nothing else (zones, water, the home) notices it.
+    private static void AddReach(SceneObject squirrel)
+    {
+        var reach = squirrel.CreateChild(ReachName);
+        reach.Layer = SensorLayer;
+        reach.Transform.LocalPosition = new Vector3(0f, 0f, RayAhead);
+        reach.AddComponent<SphereCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Radius = ReachRadius;
+        });
+    }
+
+    /// <summary>
+    /// A HUD button at the bottom right that <paramref name="shortcut"/> (a named input button) also clicks. A large
+    /// touch target while the touch controls are up; otherwise a compact prompt naming its binding, in row
+    /// <paramref name="promptRow"/> of the column at the bottom right (0 lowest), or where it is when none is given.
+    /// Without <paramref name="prompt"/> the caption is left to its owner.
+    /// </summary>
+    internal static SceneObject AddButton(SceneObject hud, string name, string text, Vector2 offset, bool shown, Action click, string shortcut, int? promptRow = null, bool prompt = true)
     {
         var obj = hud.CreateChild(name);
         obj.AddComponent<RectTransform>().Place(AnchorPreset.BottomRight, new Vector2(250f, 64f), offset);
@@ -77,8 +103,25 @@ public static partial class LevelScene
         var caption = obj.CreateChild("Text");
         caption.AddComponent<RectTransform>().SetAnchor(AnchorPreset.Stretch);
         caption.AddComponent<Label>(l => l.Text = text);
+        if (prompt)
+            obj.AddComponent<InputPrompt>(p => Prompt(p, shortcut, text, promptRow));
         obj.SetActive(shown);
         return obj;
+    }
+
+    /// <summary>The size of an action's prompt in the column at the bottom right.</summary>
+    internal static readonly Vector2 PromptSize = new(240f, 40f);
+
+    // Without the touch controls the column sits in the corner, one row above the other.
+    internal static void Prompt(InputPrompt prompt, string action, string text, int? row)
+    {
+        prompt.Action = action;
+        prompt.Text = text;
+        if (row is not { } r)
+            return;
+        prompt.CompactSize = PromptSize;
+        prompt.CompactOffset = new Vector2(-24f, 24f + (r * 48f));
+        prompt.CompactFontSize = 20f;
     }
 
     // A speck of food that falls and bounces; on the ignore-ray layer, so it neither blocks the detection rays nor the camera.

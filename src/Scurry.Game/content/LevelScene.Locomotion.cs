@@ -22,16 +22,13 @@ public static partial class LevelScene
     internal const float CapsuleRadius = 0.15f;
     internal const float CapsuleHeight = 0.5f;
 
-    // Not the squirrel itself, and not water: over the river it walks on the bed below.
-    private const int Walkable = ~((1 << PlayerLayer) | (1 << Layers.Water) | (1 << Layers.IgnoreRaycast));
+    /// <summary>The orbit camera's hiding probe radius, in hundredths of the rig's scale.</summary>
+    internal const float ObstructionProbeRadius = 10f;
 
     private static void AddLocomotion(LevelBuild level)
     {
         var squirrel = level.Squirrel!;
-        level.Scene.Physics.Layers.SetName(PlayerLayer, "Player");
         squirrel.Layer = PlayerLayer;
-        // Food in the mouth is moved to the carried layer; it must not shove the squirrel that holds it.
-        level.Scene.Physics.Layers.SetCollision(PlayerLayer, Layers.DepthLayer, false);
         // The pivot is the capsule's centre, so the down probe starts clear of the ground it rests on.
         squirrel.Transform.Position += squirrel.Transform.Up * CapsuleRadius;
         var rb = squirrel.AddComponent<Rigidbody>(b =>
@@ -90,7 +87,7 @@ public static partial class LevelScene
         // Aimed over the squirrel rather than at it, so the view reaches past the hills to the sky.
         rig.Transform.LookAt(squirrel.Transform.Position + Vector3.UnitY * 0.6f);
         rig.AddComponent<Camera>(c => c.NearClipPlane = 0.1f);
-        return rig.AddComponent<SmoothCamera>(c =>
+        var orbit = rig.AddComponent<SmoothCamera>(c =>
         {
             c.observedObject = squirrel.Transform;
             c.translationSpeed = 8f;
@@ -103,6 +100,10 @@ public static partial class LevelScene
             c.clipZoomLayer = Walkable;
             c.clipZoomPaddingFactor = 0.05f;
             c.clipZoomMinDistanceFactor = 0.2f;
+            // The hiding probe is built at awake: a thin sweep, so that only a crown right in the line of sight goes.
+            c.rayRadiusObstructionHiding = ObstructionProbeRadius;
         });
+        rig.AddComponent<CameraOptions>();
+        return orbit;
     }
 }

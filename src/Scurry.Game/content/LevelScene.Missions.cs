@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Scurry.Engine.Animation;
 using Scurry.Engine.Mathematics;
 using Scurry.Engine.Physics;
@@ -34,6 +35,7 @@ public static partial class LevelScene
         var lift = squirrel.Transform.Position.Y - GroundPoint(level, StartPoint).Y;
         var starts = scene.CreateObject("Start_points");
         var containers = new SceneObject[LevelPlans.All.Length];
+        var built = new (LevelLine Line, SceneObject Object)[containers.Length][];
         for (var i = 0; i < containers.Length; i++)
         {
             var plan = LevelPlans.All[i];
@@ -41,12 +43,14 @@ public static partial class LevelScene
             start.Transform.Position = GroundPoint(level, plan.Start) + Vector3.UnitY * lift;
             // The in-level controller's containers, which it activates by the chosen level.
             containers[i] = scene.FindIncludingInactive(LevelContainerName(i)) ?? scene.CreateObject(LevelContainerName(i));
-            foreach (var line in plan.Lines)
-                AddLine(level, containers[i], line).Transform.SetParent(containers[i].Transform);
-            BindFeeding(containers[i]);
+            var container = containers[i];
+            built[i] = [.. plan.Lines.Select(line => (line, AddLine(level, container, line)))];
+            foreach (var (_, obj) in built[i])
+                obj.Transform.SetParent(container.Transform);
+            BindFeeding(container);
         }
         level.Home!.AddComponent<Home>();
-        var waypoint = AddMissionWaypoint(level, containers, chosen);
+        var waypoint = AddMissionWaypoint(level, built, chosen);
         var hud = level.Hud!;
         var mission = scene.CreateObject(MissionName).AddComponent<level1>(m =>
         {
@@ -58,7 +62,13 @@ public static partial class LevelScene
             m.follow = AddPrompt(hud, "follow", "Your partner is safe: tap Partner so she follows you home");
             m.folw_btn = AddPrompt(hud, "folw_btn", "Bring her food");
         });
-        Wire(mission, containers, scene);
+        // Every level's objects fill their fields, but a field that several levels have (the pointer) is the chosen one's.
+        var shared = LevelPlans.All.SelectMany(p => p.Lines.Select(l => l.Field).OfType<FieldInfo>().Distinct())
+            .GroupBy(f => f).Where(g => g.Count() > 1).Select(g => g.Key).ToHashSet();
+        for (var i = 0; i < built.Length; i++)
+            foreach (var (line, obj) in built[i])
+                if (line.Field is { } field && (i == chosen || !shared.Contains(field)))
+                    line.Bind(mission, obj);
         if (mission.pointer is { } pointer)
         {
             // The pointer marks the partner until the squirrel reaches her: the script's own trigger stands there.
@@ -78,53 +88,44 @@ public static partial class LevelScene
             buttons.pick = level.Player!.Pickupbtn;
             buttons.Enter_home = AddPrompt(hud, "Enter_home", "Home: drop food here for a nut");
         }
-        squirrel.AddComponent<fog>();
+        AddPaws(squirrel);
     }
 
+    /// <summary>The squirrel's paws, which carry the fog switch.</summary>
+    public const string PawsName = "Paws";
+
+    // A small trigger at the bottom of the squirrel's body: it touches the river's water while the squirrel wades or
+    // swims, and nothing else, and the fog switch on it reacts to that.
+    private static void AddPaws(SceneObject squirrel)
+    {
+        var paws = squirrel.CreateChild(PawsName);
+        paws.Layer = PawsLayer;
+        paws.Transform.LocalPosition = new Vector3(0f, -CapsuleRadius, 0f);
+        paws.AddComponent<SphereCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Radius = PawsRadius;
+        });
+        paws.AddComponent<fog>();
+    }
+
+    private const float PawsRadius = 0.05f;
+
     // The marker on the chosen level's target, with the arrow in the colour its objective names.
-    private static SceneObject AddMissionWaypoint(LevelBuild level, SceneObject[] containers, int chosen)
+    private static SceneObject AddMissionWaypoint(LevelBuild level, (LevelLine Line, SceneObject Object)[][] built, int chosen)
     {
         var scene = level.Scene;
         var waypoint = scene.CreateObject(WaypointName);
         WaypointContent.AddSystem(scene, level.Squirrel);
-        if ((uint)chosen >= (uint)containers.Length)
+        if ((uint)chosen >= (uint)built.Length)
             return waypoint;
         var plan = LevelPlans.All[chosen];
         // On the target itself, so that it follows a partner or an enemy that moves.
-        if (In(containers[chosen], plan.Target) is { } target)
-            waypoint.Transform.SetParent(target.Transform, worldPositionStays: false);
+        var target = built[chosen].Single(b => b.Line.IsTarget).Object;
+        waypoint.Transform.SetParent(target.Transform, worldPositionStays: false);
         WaypointContent.AddWaypoint(waypoint, plan.Label, WaypointContent.OnScreenTemplate(), WaypointContent.OffScreenTemplate(), plan.Arrow);
         return waypoint;
     }
-
-    private static void Wire(level1 m, SceneObject[] levels, Scene scene)
-    {
-        m.last_point = In(levels[0], "last_point");
-        m.Enemy_1 = In(levels[3], "Enemy_1");
-        m.Enemy_2 = In(levels[3], "Enemy_2");
-        m.partner_lvl5 = In(levels[4], "partner_lvl5");
-        m.scor = In(levels[4], "scor");
-        m.Clear_point = In(levels[4], "Clear_point");
-        m.effect = In(levels[4], "effect");
-        m.objec = In(levels[4], "objec");
-        m.partner_lvl6 = In(levels[5], "partner_lvl6");
-        m.partner_lvl7 = In(levels[6], "partner_lvl7");
-        m.scorpion_1 = In(levels[6], "scorpion_1");
-        m.scorpion_2 = In(levels[6], "scorpion_2");
-        m.partner_lvl8 = In(levels[7], "partner_lvl8");
-        m.last_point_lvl8 = In(levels[7], "last_point_lvl8");
-        m.partner_lvl9 = In(levels[8], "partner_lvl9");
-        m.partner_lvl10 = In(levels[9], "partner_lvl10");
-        m.enemy_1 = In(levels[9], "enemy_1");
-        m.enemy_2 = In(levels[9], "enemy_2");
-        m.enemy_3 = In(levels[9], "enemy_3");
-        // One pointer serves the script: the chosen level's own, when it has one.
-        var chosen = scene.Runtime.Prefs.GetInt(StoreKeys.LevelLoad);
-        m.pointer = (uint)chosen < (uint)levels.Length ? levels[chosen].Transform.Find("pointer")?.SceneObject : null;
-    }
-
-    /// <summary>The object named <paramref name="name"/> in a level's container.</summary>
-    private static SceneObject? In(SceneObject container, string name) => container.Transform.Find(name)?.SceneObject;
 
     private static SceneObject AddLine(LevelBuild level, SceneObject container, LevelLine line)
     {

@@ -54,7 +54,6 @@ public static partial class LevelScene
     {
         var rng = new SeededRandom(8301);
         var bark = new MeshBuilder();
-        var leaves = new MeshBuilder();
         var trees = level.Scene.CreateObject("Trees");
         for (var i = 0; i < TreePoints.Length; i++)
         {
@@ -63,6 +62,7 @@ public static partial class LevelScene
             var pine = i % 3 == 2;
             var height = pine ? rng.Range(7f, 10f) : rng.Range(4.5f, 9f);
             var radius = pine ? rng.Range(0.3f, 0.42f) : rng.Range(0.35f, 0.6f);
+            var leaves = new MeshBuilder();
             if (pine)
                 Plants.Pine(bark, leaves, foot, height, radius, rng);
             else
@@ -74,12 +74,38 @@ public static partial class LevelScene
                 c.Radius = radius;
                 c.Height = height + radius;
             });
+            AddCanopy(level, trees, i, foot + Vector3.UnitY * (height + CanopyRise), leaves);
         }
-        // Bushes about the trees' feet and along the rim, in the leaves' mesh.
+        // Bushes about the trees' feet and along the rim, all in one mesh of the leaves' material.
+        var bushes = new MeshBuilder();
         foreach (var at in BushPoints)
-            Plants.Bush(leaves, GroundPoint(level, at), rng);
+            Plants.Bush(bushes, GroundPoint(level, at), rng);
+        AddStatic(level.Scene.CreateObject("Bushes", trees.Transform), bushes.ToMesh("bushes"), level.Materials!.Leaves);
         AddStatic(level.Scene.CreateObject("Tree_Bark", trees.Transform), bark.ToMesh("bark"), level.Materials!.Bark);
-        AddStatic(level.Scene.CreateObject("Tree_Leaves", trees.Transform), leaves.ToMesh("leaves"), level.Materials.Leaves);
+    }
+
+    /// <summary>The crowns' objects, "Tree_Canopy_0" and on: each tree's leaves and the collider the camera sees them by.</summary>
+    public const string CanopyName = "Tree_Canopy";
+
+    // The crown's centre above the trunk's top, and a radius that takes in its side clumps.
+    private const float CanopyRise = 0.4f;
+    internal const float CanopyRadius = 2.6f;
+
+    // Each crown is its own object, so that the orbit camera hides the one the squirrel climbed into and no other;
+    // they are not static, since the static batches do not follow a renderer switched to shadows only.
+    private static void AddCanopy(LevelBuild level, SceneObject trees, int i, Vector3 centre, MeshBuilder leaves)
+    {
+        var canopy = level.Scene.CreateObject($"{CanopyName}_{i}", trees.Transform);
+        canopy.Layer = CanopyLayer;
+        canopy.Transform.Position = centre;
+        var mesh = new MeshBuilder();
+        mesh.Append(leaves.ToMesh("leaves"), Matrix4x4.CreateTranslation(-centre));
+        canopy.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh.ToMesh($"leaves {i}");
+            r.Material = level.Materials!.Leaves;
+        });
+        canopy.AddComponent<SphereCollider>(c => c.Radius = CanopyRadius);
     }
 
     // Tufts in patches, none in the water: one mesh for the whole field, casting no shadow.
@@ -147,6 +173,7 @@ public static partial class LevelScene
     {
         var food = scene.CreateObject(name);
         food.Tag = FoodTag;
+        food.Layer = FoodLayer;
         food.Transform.Position = position;
         if (mesh is not null)
         {

@@ -9,21 +9,22 @@ public static partial class LevelScene
 {
     private static readonly Vector2 PanelButtonSize = new(320f, 64f);
 
-    private static void Panel(SceneObject screen, string title)
+    private static void Panel(SceneObject screen, string title, float height = 400f)
     {
         // The backdrop covers the window, so a press meant for the panel never reaches the game's controls below.
         var backdrop = screen.CreateChild("Backdrop");
         backdrop.AddComponent<RectTransform>().SetAnchor(AnchorPreset.Stretch);
         backdrop.AddComponent<Image>(i => i.Color = new Vector4(0f, 0f, 0f, 0.55f));
         var panel = screen.CreateChild("Panel");
-        panel.AddComponent<RectTransform>().Place(AnchorPreset.Center, new Vector2(480f, 400f));
+        panel.AddComponent<RectTransform>().Place(AnchorPreset.Center, new Vector2(480f, height));
         panel.AddComponent<Image>(i => i.Color = new Vector4(0.12f, 0.2f, 0.12f, 0.92f));
-        Text(screen, "Title", AnchorPreset.Center, new Vector2(440f, 60f), new Vector2(0f, 140f), 40f, title);
+        Text(screen, "Title", AnchorPreset.Center, new Vector2(440f, 60f), new Vector2(0f, (height / 2f) - 60f), 40f, title);
     }
 
     // Row 0 is the top of the panel's column of buttons.
-    private static Button PanelButton(SceneObject screen, string name, string text, int row, Component target, string method, int? argument = null) =>
-        ScreenButton(screen, name, text, AnchorPreset.Center, new Vector2(0f, 40f - (row * 84f)), target, method, argument, PanelButtonSize);
+    private static Button PanelButton(SceneObject screen, string name, string text, int row, Component target, string method, int? argument = null,
+        float top = 40f) =>
+        ScreenButton(screen, name, text, AnchorPreset.Center, new Vector2(0f, top - (row * 84f)), target, method, argument, PanelButtonSize);
 
     private static Button ScreenButton(SceneObject screen, string name, string text, AnchorPreset anchor, Vector2 offset,
         Component target, string method, int? argument = null, Vector2? size = null)

@@ -25,6 +25,12 @@ public static partial class LevelScene
     /// <summary>The resume button on the pause screen; the pause key presses it too.</summary>
     public const string ResumeButtonName = "Resume_btn";
 
+    /// <summary>The pause screen's button that opens the options.</summary>
+    public const string OptionsButtonName = "Options_btn";
+
+    /// <summary>The captions' line of the HUD.</summary>
+    public const string CaptionsName = "Caption_box";
+
     /// <summary>The retry buttons on the pause and fail screens.</summary>
     public const string RetryButtonName = "Retry_btn";
 
@@ -36,6 +42,9 @@ public static partial class LevelScene
 
     /// <summary>The game timer's label.</summary>
     public const string TimerName = "Game_timer";
+
+    // The pause screen's five buttons start this high in its panel.
+    private const float PauseTop = 130f;
 
     /// <summary>The objective's label, typed out at the level's start.</summary>
     public const string ObjectiveName = "Objective";
@@ -63,8 +72,9 @@ public static partial class LevelScene
         var clear = Screen(controller, 2);
         var fail = Screen(controller, 3);
 
-        ScreenButton(play, PauseButtonName, "Pause", AnchorPreset.TopRight, new Vector2(-24f, -16f), controller, "Onclick_Playscreen", InLevelScreen.Pause)
-            .Shortcut = InputNames.Pause;
+        var pauseButton = ScreenButton(play, PauseButtonName, "Pause", AnchorPreset.TopRight, new Vector2(-24f, -16f), controller, "Onclick_Playscreen", InLevelScreen.Pause);
+        pauseButton.Shortcut = InputNames.Pause;
+        pauseButton.SceneObject.AddComponent<InputPrompt>(p => Prompt(p, InputNames.Pause, "Pause", null));
         var timer = Text(play, TimerName, AnchorPreset.Top, new Vector2(160f, 44f), new Vector2(0f, -12f), 34f);
         // The backdrop is the label's parent, so that it is drawn under the text.
         var box = play.CreateChild("Objective_box");
@@ -82,22 +92,35 @@ public static partial class LevelScene
         var nuts = Text(play, NutCountName, AnchorPreset.TopLeft, new Vector2(196f, 26f), new Vector2(88f, -88f), 18f);
         nuts.Alignment = TextAlignment.MiddleLeft;
 
-        Panel(pause, "Paused");
-        PanelButton(pause, ResumeButtonName, "Resume", 0, controller, "Onclick_Playscreen", InLevelScreen.Play).Shortcut = InputNames.Pause;
-        PanelButton(pause, RetryButtonName, "Retry", 1, controller, nameof(Play_Screen.Reload_scen));
-        PanelButton(pause, HomeButtonName, "Home", 2, controller, nameof(Play_Screen.Home));
+        Panel(pause, "Paused", 560f);
+        var resume = PanelButton(pause, ResumeButtonName, "Resume", 0, controller, "Onclick_Playscreen", InLevelScreen.Play, PauseTop);
+        resume.Shortcut = InputNames.Pause;
+        resume.SceneObject.AddComponent<InputPrompt>(p => Prompt(p, InputNames.Pause, "Resume", null));
+        // The options open over the pause screen, hiding its own widgets until their back button.
+        var options = OptionsContent.Build(pause, (back, screen) => back.Bind(screen, nameof(OptionsScreen.Close)));
+        options.SceneObject.SetActive(false);
+        PanelButton(pause, OptionsButtonName, "Options", 1, options, nameof(OptionsScreen.Open), top: PauseTop);
+        var overlay = AddControlsOverlay(scene);
+        PanelButton(pause, ControlsButtonName, "Controls [F1]", 2, overlay, nameof(ControlsOverlay.Toggle), top: PauseTop);
+        PanelButton(pause, RetryButtonName, "Retry", 3, controller, nameof(Play_Screen.Reload_scen), top: PauseTop);
+        PanelButton(pause, HomeButtonName, "Home", 4, controller, nameof(Play_Screen.Home), top: PauseTop);
 
         Panel(clear, "Level Clear!");
-        Text(clear, "Clear_reward", AnchorPreset.Center, new Vector2(440f, 40f), new Vector2(0f, 60f), 24f, "+50 coins");
-        PanelButton(clear, ContinueButtonName, "Continue", 1, controller, nameof(Play_Screen.Level_Clear_next));
+        var clearTime = Text(clear, "Clear_time", AnchorPreset.Center, new Vector2(440f, 34f), new Vector2(0f, 80f), 24f);
+        var clearCoins = Text(clear, "Clear_reward", AnchorPreset.Center, new Vector2(440f, 34f), new Vector2(0f, 44f), 22f);
+        PanelButton(clear, ContinueButtonName, "Continue", 1, controller, nameof(Play_Screen.ContinueAtBreak));
         var video = AdContent.RewardedVideo(scene, controller, nameof(Play_Screen.reward), controller.Transform);
         PanelButton(clear, RewardButtonName, "Watch a video: +50 coins", 2, video, nameof(RewardedAd.ShowRewardedAd));
 
         Panel(fail, "Level Failed");
-        PanelButton(fail, RetryButtonName, "Retry", 0, controller, nameof(Play_Screen.Reload_scen));
-        PanelButton(fail, HomeButtonName, "Home", 1, controller, nameof(Play_Screen.Home));
+        var reason = Text(fail, "Fail_reason", AnchorPreset.Center, new Vector2(440f, 70f), new Vector2(0f, -112f), 20f);
+        PanelButton(fail, RetryButtonName, "Retry", 0, controller, nameof(Play_Screen.RetryAtBreak));
+        PanelButton(fail, HomeButtonName, "Home", 1, controller, nameof(Play_Screen.HomeAtBreak));
 
         controller.PlayScreen = [play, pause, clear, fail];
+        controller.fail_reason = reason;
+        controller.clear_time = clearTime;
+        controller.clear_coins = clearCoins;
         controller.gametimertext = timer;
         controller.objective_text = objective;
         controller.Playerscreen_coins = nuts;
@@ -111,7 +134,26 @@ public static partial class LevelScene
         // still showing if the fail screen had it up.
         banner.bannerOnAllScenes = false;
         controller.Rectangular_Banner = banner.SceneObject;
+        var adBreak = AdContent.AdBreak(scene, controller.Transform);
+        adBreak.OnInterstitialAdClosed.Bind(controller, nameof(Play_Screen.AfterBreak));
+        adBreak.OnInterstitialAdError.Bind(controller, nameof(Play_Screen.AfterBreak));
+        controller.ad_break = adBreak.SceneObject;
         level.Screens = controller;
+        AddCaptions(level);
+    }
+
+    // The captions' line sits low in the middle of the view, over the play and clear screens alike.
+    private static void AddCaptions(LevelBuild level)
+    {
+        var box = level.Hud!.CreateChild(CaptionsName);
+        box.AddComponent<RectTransform>().Place(AnchorPreset.Bottom, new Vector2(620f, 40f), new Vector2(0f, 96f));
+        box.AddComponent<Image>(i => i.Color = new Vector4(0f, 0f, 0f, 0.65f));
+        var line = Text(box, "Caption_text", AnchorPreset.Stretch, Vector2.Zero, Vector2.Zero, 22f);
+        level.Scene.CreateObject("Captions").AddComponent<SoundCaptions>(c =>
+        {
+            c.caption = line;
+            c.box = box;
+        });
     }
 
     // The in-level controller skins the live model with the chosen squirrel and gives it its own material, so

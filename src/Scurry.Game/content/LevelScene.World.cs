@@ -103,16 +103,37 @@ public static partial class LevelScene
             var depth = WorldShape.WaterLevel - WorldShape.RiverBed + Above;
             piece.Transform.Position = (a + b) / 2f + Vector3.UnitY * (WorldShape.WaterLevel + Above - depth / 2f);
             piece.Transform.Rotation = RotationMath.LookRotation(Vector3.Normalize(b - a));
+            var width = 2f * (WorldShape.RiverHalfWidth + 1.8f);
+            var reach = Vector3.Distance(a, b) + 0.5f;
             piece.AddComponent<BoxCollider>(c =>
             {
                 c.IsTrigger = true;
-                c.Size = new Vector3(2f * (WorldShape.RiverHalfWidth + 1.8f), depth, Vector3.Distance(a, b) + 0.5f);
+                c.Size = new Vector3(width, depth, reach);
             });
+            AddWaterFloor(level, river, i, (a + b) / 2f, piece.Transform.Rotation, new Vector2(width, reach));
         }
         level.River = river;
     }
 
-    // The slope, the wall and the rocks share the stone material, so they are drawn as one mesh.
+    /// <summary>How far below the surface the squirrel floats: about half its body is under water.</summary>
+    internal const float FloatDepth = 0.15f;
+
+    // A solid floor just under the surface, tagged water: the squirrel walks on it as on ground, so it wades at the banks
+    // and swims at the surface instead of sinking to the bed, the camera stays above it, and what the squirrel touches
+    // there is water: its paws touch the floor in the river and nowhere else, so the fog comes on in the water and not
+    // on the shore. The volumes above it stay the Water layer's, for drinking.
+    private static void AddWaterFloor(LevelBuild level, SceneObject river, int i, Vector3 at, Quaternion rotation, Vector2 area)
+    {
+        var floor = level.Scene.CreateObject($"River_Floor_{i}", river.Transform);
+        floor.Tag = WaterTag;
+        floor.Layer = WaterFloorLayer;
+        var top = WorldShape.WaterLevel - FloatDepth;
+        var bottom = WorldShape.RiverBed - 0.5f;
+        floor.Transform.SetPositionAndRotation(new Vector3(at.X, (top + bottom) / 2f, at.Z), rotation);
+        floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(area.X, top - bottom, area.Y));
+    }
+
+    // The slope, the wall, the rocks and the edge share the stone material, so they are drawn as one mesh.
     private static void AddStonework(LevelBuild level)
     {
         var stone = new MeshBuilder();
@@ -131,6 +152,7 @@ public static partial class LevelScene
             rock.Transform.Position = centre;
             rock.AddComponent<SphereCollider>(c => c.Radius = (radii.X + radii.Y + radii.Z) / 3f * 0.9f);
         }
+        AddEdge(level, stone);
         AddStatic(level.Scene.CreateObject("Stonework"), stone.ToMesh("stonework"), level.Materials!.Stone);
     }
 

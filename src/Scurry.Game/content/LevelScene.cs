@@ -28,11 +28,13 @@ public static partial class LevelScene
     public static void Build(Scene scene)
     {
         var level = new LevelBuild(scene);
+        SetUpLayers(scene.Physics.Layers);
         AddWorld(level);
         AddHud(level);
         LayOutHud(level);
         AddSquirrel(level);
         AddLocomotion(level);
+        AddFallGuard(level);
         AddCameraSwitch(level);
         AddCreatures(level);
         AddAmbient(level);

@@ -18,11 +18,23 @@ public static partial class MenuScene
     /// <summary>The name of the button that picks squirrel <c>s</c> directly is this followed by s.</summary>
     public const string SquirrelPickPrefix = "Squirrel_Pick_";
 
+    /// <summary>The name of the line under squirrel <c>s</c>'s button (chosen, owned or its price) is this followed by s.</summary>
+    public const string SquirrelMarkPrefix = "Squirrel_Mark_";
+
+    /// <summary>The name of the line under level <c>k</c>'s button (its best time, cleared, new or locked) is this followed by k + 1.</summary>
+    public const string LevelStatusPrefix = "Level_Status_";
+
+    /// <summary>The picked level's name on the level screen.</summary>
+    public const string LevelTitleName = "Level_Title";
+
+    /// <summary>The picked level's objective on the level screen.</summary>
+    public const string LevelObjectiveName = "Level_Objective";
+
     /// <summary>The music volume's slider.</summary>
-    public const string MusicSliderName = "Music_Slider";
+    public const string MusicSliderName = OptionPages.MusicSliderName;
 
     /// <summary>The music slider's value in the scene, which a first launch stores.</summary>
-    public const float MusicStartVolume = 0.8f;
+    public const float MusicStartVolume = OptionPages.MusicDefault;
 
     /// <summary>How many levels there are.</summary>
     public const int Levels = 10;
@@ -50,7 +62,9 @@ public static partial class MenuScene
         AddSettings(screens[MenuScreen.Settings], menu);
         AddQuit(screens[MenuScreen.Quit], menu);
         AddLevelLoading(screens[MenuScreen.LevelLoading], menu);
-        AddCoins(canvas, menu);
+        var coins = AddCoins(canvas, menu);
+        if (screens[MenuScreen.Settings].GetComponentInChildren<OptionsScreen>(includeInactive: true) is { } options)
+            options.hideAlso = [coins];
         menu.Rectangular_Banner = AdContent.BannerSlot(scene).SceneObject;
     }
 
@@ -77,12 +91,21 @@ public static partial class MenuScene
         var arrow = new Vector2(90f, 120f);
         menu.left = Button(screen, "left", "<", AnchorPreset.Left, arrow, new Vector2(30f, 0f), menu, nameof(Menu_Code.Decrement), fontSize: 56f).SceneObject;
         menu.right = Button(screen, "right", ">", AnchorPreset.Right, arrow, new Vector2(-30f, 0f), menu, nameof(Menu_Code.Increment), fontSize: 56f).SceneObject;
+        var picks = new Button[SquirrelFur.Count];
+        var marks = new Label[SquirrelFur.Count];
         for (var s = 0; s < SquirrelFur.Count; s++)
         {
             var number = (s + 1).ToString(CultureInfo.InvariantCulture);
-            Button(screen, SquirrelPickPrefix + s, number, AnchorPreset.Bottom, new Vector2(56f, 44f), new Vector2((s - 2) * 70f, 185f),
+            picks[s] = Button(screen, SquirrelPickPrefix + s, number, AnchorPreset.Bottom, new Vector2(56f, 44f), new Vector2((s - 2) * 70f, 200f),
                 menu, nameof(Menu_Code.Squirrel_selection), s, 24f);
+            marks[s] = Text(screen, SquirrelMarkPrefix + s, "", AnchorPreset.Bottom, new Vector2(68f, 22f), new Vector2((s - 2) * 70f, 176f), 15f);
         }
+        screen.AddComponent<ShopMarks>(m =>
+        {
+            m.menu = menu;
+            m.buttons = picks;
+            m.marks = marks;
+        });
         var price = Panel(screen, "pricebox", AnchorPreset.Bottom, new Vector2(240f, 64f), new Vector2(-130f, 105f), Shade);
         Text(price, "Price_Text", "Price", AnchorPreset.Left, new Vector2(100f, 64f), new Vector2(14f, 0f), 24f, TextAlignment.MiddleLeft);
         menu.Buy_coins = Text(price, "Buy_coins", "0", AnchorPreset.Right, new Vector2(130f, 64f), new Vector2(-14f, 0f), 30f, TextAlignment.MiddleRight);
@@ -105,12 +128,17 @@ public static partial class MenuScene
         Back(screen, menu, MenuScreen.Squirrels);
         Panel(screen, "Levels_Panel", AnchorPreset.Center, new Vector2(920f, 320f), new Vector2(0f, 10f), Shade);
         var locked = new Button[Levels - 1];
+        var all = new Button[Levels];
+        var status = new Label[Levels];
         for (var k = 0; k < Levels; k++)
         {
             var number = (k + 1).ToString(CultureInfo.InvariantCulture);
             var at = new Vector2((k % 5 - 2) * 175f, k < 5 ? 78f : -58f);
             var button = Button(screen, LevelButtonPrefix + number, number, AnchorPreset.Center, new Vector2(150f, 110f), at,
                 menu, nameof(Menu_Code.Onclick_lvl_Selection), k, 44f);
+            all[k] = button;
+            // The status line along the button's foot, under its number.
+            status[k] = Text(button.SceneObject, LevelStatusPrefix + number, "", AnchorPreset.Bottom, new Vector2(146f, 26f), new Vector2(0f, 6f), 17f);
             // The first level is always open; each later one waits for one more clear.
             if (k > 0)
             {
@@ -119,18 +147,28 @@ public static partial class MenuScene
             }
         }
         menu.LockButton = locked;
+        var info = Panel(screen, "Level_Info", AnchorPreset.Center, new Vector2(920f, 96f), new Vector2(0f, 222f), Shade);
+        var title = Text(info, LevelTitleName, "", AnchorPreset.Top, new Vector2(880f, 36f), new Vector2(0f, -6f), 26f);
+        var objective = Text(info, LevelObjectiveName, "", AnchorPreset.Bottom, new Vector2(880f, 50f), new Vector2(0f, 4f), 19f);
+        screen.AddComponent<LevelSelect>(l =>
+        {
+            l.menu = menu;
+            l.buttons = all;
+            l.status = status;
+            l.title = title;
+            l.objective = objective;
+        });
         menu.next = Button(screen, "next", "Start level", AnchorPreset.Bottom, new Vector2(320f, 70f), new Vector2(0f, 105f), menu, nameof(Menu_Code.Lvl_Load)).SceneObject;
     }
 
+    // The options screen is the settings screen: its music slider is the controller's, its effects slider the old sound slider.
     private static void AddSettings(SceneObject screen, Menu_Code menu)
     {
-        Back(screen, menu, MenuScreen.Title);
-        var panel = Panel(screen, "Settings_Panel", AnchorPreset.Center, new Vector2(640f, 320f), new Vector2(0f, 20f), Shade);
-        Text(panel, "Settings_Text", "Settings", AnchorPreset.Top, new Vector2(400f, 60f), new Vector2(0f, -20f), 40f);
-        Text(panel, "Music_Text", "Music", AnchorPreset.Center, new Vector2(160f, 40f), new Vector2(-200f, 10f), 28f, TextAlignment.MiddleLeft);
-        menu.music = Slider(panel, MusicSliderName, AnchorPreset.Center, new Vector2(360f, 28f), new Vector2(80f, 10f), MusicStartVolume);
-        Text(panel, "Sound_Text", "Sound", AnchorPreset.Center, new Vector2(160f, 40f), new Vector2(-200f, -70f), 28f, TextAlignment.MiddleLeft);
-        menu.sound = Slider(panel, "Sound_Slider", AnchorPreset.Center, new Vector2(360f, 28f), new Vector2(80f, -70f), 1f);
+        var options = OptionsContent.Build(screen, (back, _) => back.Bind(menu, nameof(Menu_Code.Onclick_Selecttion), MenuScreen.Title));
+        menu.music = options.SceneObject.Scene!.FindIncludingInactive(MusicSliderName)?.GetComponent<Slider>();
+        if (menu.music is not null)
+            menu.music.Value = MusicStartVolume;
+        menu.sound = options.SceneObject.Scene!.FindIncludingInactive(OptionPages.EffectsSliderName)?.GetComponent<Slider>();
     }
 
     private static void AddQuit(SceneObject screen, Menu_Code menu)
@@ -149,12 +187,13 @@ public static partial class MenuScene
     }
 
     // The balance in the top right corner, over every screen.
-    private static void AddCoins(SceneObject canvas, Menu_Code menu)
+    private static SceneObject AddCoins(SceneObject canvas, Menu_Code menu)
     {
         var box = Panel(canvas, "Coins", AnchorPreset.TopRight, new Vector2(230f, 56f), new Vector2(-20f, -20f), Shade);
         Text(box, "Coins_Text", "Coins", AnchorPreset.Left, new Vector2(100f, 56f), new Vector2(14f, 0f), 24f, TextAlignment.MiddleLeft);
         menu.Player_coins = Text(box, "Player_coins", "0", AnchorPreset.Right, new Vector2(120f, 56f), new Vector2(-14f, 0f), 30f, TextAlignment.MiddleRight);
         menu.Player_coins.Color = Gold;
+        return box;
     }
 
     private static void Title(SceneObject parent, Vector2 offset, float size)

@@ -54,6 +54,8 @@ public static class WaypointContent
         target.AddComponent<Waypoint>(w =>
         {
             w.Label = label;
+            // Drawn only with colour-safe markers on.
+            w.Icon = ShapeTexture(ShapeFor(label));
             w.OnScreenWidget = onScreen;
             w.OffScreenWidget = offScreen;
             w.IconTint = tint ?? Vector4.One;
@@ -107,6 +109,48 @@ public static class WaypointContent
         }
         return new Texture(size, size, pixels, "waypoint arrow");
     }
+
+    /// <summary>The shape of a waypoint's kind, by its label: homes a house, the partner a circle, water and places a diamond, the rest (enemies) a triangle.</summary>
+    public static MarkerShape ShapeFor(string label) => label.ToLowerInvariant() switch
+    {
+        var l when l.Contains("home", StringComparison.Ordinal) => MarkerShape.House,
+        var l when l.Contains("partner", StringComparison.Ordinal) => MarkerShape.Circle,
+        "water" => MarkerShape.Diamond,
+        _ => MarkerShape.Triangle,
+    };
+
+    /// <summary>A white shape with a dark rim, for colour-safe markers.</summary>
+    public static Texture ShapeTexture(MarkerShape shape, int size = 48)
+    {
+        var pixels = new byte[size * size * 4];
+        for (var row = 0; row < size; row++)
+        {
+            for (var col = 0; col < size; col++)
+            {
+                var u = ((col + 0.5f) / size) - 0.5f;
+                var v = ((row + 0.5f) / size) - 0.5f;
+                var inside = ShapeDepth(shape, u, v);
+                var i = ((row * size) + col) * 4;
+                var shade = inside > 0.04f ? (byte)255 : (byte)30;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = shade;
+                pixels[i + 3] = inside > 0f ? (byte)255 : (byte)0;
+            }
+        }
+        return new Texture(size, size, pixels, "marker " + shape.ToString().ToLowerInvariant());
+    }
+
+    // Positive inside the shape, u across and v down from the centre, each from -0.5 to 0.5; the last 0.04 is the rim.
+    private static float ShapeDepth(MarkerShape shape, float u, float v) => shape switch
+    {
+        MarkerShape.Circle => 0.42f - MathF.Sqrt((u * u) + (v * v)),
+        MarkerShape.Diamond => 0.46f - (MathF.Abs(u) + MathF.Abs(v)),
+        // Point down: wide at the top (v = -0.38), the tip at v = 0.42.
+        MarkerShape.Triangle => MathF.Min(MathF.Min(v + 0.38f, 0.42f - v), (((0.42f - v) / 0.8f) * 0.46f) - MathF.Abs(u)),
+        // A square body under a roof.
+        _ => v > -0.05f
+            ? MathF.Min(MathF.Min(0.34f - MathF.Abs(u), 0.42f - v), v + 0.05f + 0.2f)
+            : MathF.Min(v + 0.44f, (((v + 0.44f) / 0.39f) * 0.44f) - MathF.Abs(u)),
+    };
 
     // Positive inside a triangle whose tip is at the top (v = 0.1) and whose base, 0.9 wide, is at v = 0.9.
     private static float ArrowDepth(float u, float v) =>

@@ -45,14 +45,14 @@ public sealed partial class Enemy
         }
         if ((double)Dist_1 > ApproachPartnerDistance)
         {
-            Log.Log("Dist_1 > 3");
+            Say(ApproachLine, "Dist_1 > 3");
             CrossFade(move, 0.5f);
             GetComponent<NavAgent>()?.SetDestination(target.Transform.Position);
             canvas?.SetActive(false);
         }
         else if (Dist_1 < BitePartnerDistance)
         {
-            Log.Log("Attack <3.5");
+            Say(BiteLine, "Attack <3.5");
             canvas?.SetActive(true);
             CrossFade(attack, 0.3f);
             TurnToward(target.Transform.Position, 3f);
@@ -97,7 +97,8 @@ public sealed partial class Enemy
         agent.ResetPath();
         TurnToward(Player.Transform.Position, 3f);
         CrossFade(attack, 0.5f);
-        if (point is null || !Physics.Raycast(point.Position, point.Forward, out hit, BiteRayLength, Layers.DefaultRaycastLayers))
+        // A bite meets bodies, not the level's invisible zones and sensors.
+        if (point is null || !Physics.Raycast(point.Position, point.Forward, out hit, BiteRayLength, Layers.DefaultRaycastLayers, QueryTriggers.Ignore))
             return;
         Scene!.Runtime.DebugDraw.Line(point.Position, point.Position + point.Forward, Yellow);
         if (hit.SceneObject.Tag != "Player")
@@ -112,14 +113,14 @@ public sealed partial class Enemy
         if (healthbar is not null && healthbar.FillAmount <= LowHealthFill)
         {
             health = 0f;
-            Log.Log("End");
+            Say(EndLine, "End");
         }
     }
 
     /// <summary>Rests: pins its own body for good and plays the idle clip; the agent keeps its path.</summary>
     public void Idle()
     {
-        Log.Log("idle");
+        Say(IdleLine, "idle");
         if (rig is not null)
             rig.Constraints = RigidbodyConstraints.FreezeAll;
         CrossFade(idle, 0.1f);

@@ -85,6 +85,8 @@ public sealed partial class Enemy : Component
     internal const float BiteRayLength = 35f;
     internal const float PlayerBite = 3f;
 
+    private readonly EyeSweep _sweep = new();
+
     private static readonly System.Numerics.Vector4 Black = new(0f, 0f, 0f, 1f);
     private static readonly System.Numerics.Vector4 Yellow = new(1f, 0.92f, 0.016f, 1f);
 
@@ -122,6 +124,7 @@ public sealed partial class Enemy : Component
 
     protected override void FrameTick()
     {
+        NextFrameOfLines();
         if (Player is null || healthbar is null)
             return;
         Distance = System.Numerics.Vector3.Distance(Transform.Position, Player.Transform.Position);
@@ -146,30 +149,29 @@ public sealed partial class Enemy : Component
         var fill = (double)healthbar!.FillAmount;
         if (Distance < PinDistance)
         {
-            Log.Log("<2");
+            Say(CloseLine, "<2");
             body.Constraints = RigidbodyConstraints.FreezeAll;
         }
         else if (Distance > ReleaseDistance && fill > DeadFill)
         {
-            Log.Log(">2");
+            Say(FarLine, ">2");
             body.Constraints &= ~RigidbodyConstraints.FreezePosition;
         }
         if (fill < DeadFill)
         {
-            Log.Log("healthbar.fillAmount <0.1");
+            Say(LowFillLine, "healthbar.fillAmount <0.1");
             body.Constraints &= ~RigidbodyConstraints.FreezePosition;
         }
     }
 
     private void Sweep()
     {
-        foreach (var eye in Ray_rotater)
-            eye.Transform.Rotate(System.Numerics.Vector3.UnitY * SweepDegreesPerFrame);
+        _sweep.Turn(Ray_rotater, SweepDegreesPerFrame);
         if (Enemy_insight)
             return;
         foreach (var eye in Ray_rotater)
         {
-            if (!Physics.Raycast(eye.Transform.Position, eye.Transform.Forward, out hit, attack_Enemy_dist, Layers.DefaultRaycastLayers))
+            if (!EyeSweep.Look(Physics, eye.Transform, attack_Enemy_dist, out hit))
                 continue;
             Scene!.Runtime.DebugDraw.Line(eye.Transform.Position, eye.Transform.Position + eye.Transform.Forward, Black);
             // Later eyes of the same sweep cannot replace a lock already made.

@@ -41,6 +41,7 @@ public sealed class Partner : Component
 
     private NavAgent? Agent;
     private RayHit Ray_Hit;
+    private readonly EyeSweep _sweep = new();
 
     /// <summary>Shows the partner's health bar.</summary>
     public SceneObject? Canvas;
@@ -98,8 +99,7 @@ public sealed class Partner : Component
 
     protected override void FrameTick()
     {
-        foreach (var eye in Ray_rotater)
-            eye.Transform.Rotate(Vector3.UnitY * SweepDegreesPerFrame);
+        _sweep.Turn(Ray_rotater, SweepDegreesPerFrame);
         if (!attack_enemy)
             Sweep();
         if (Phealthbar is null)
@@ -137,7 +137,7 @@ public sealed class Partner : Component
     {
         foreach (var eye in Ray_rotater)
         {
-            if (!Physics.Raycast(eye.Transform.Position, eye.Transform.Forward, out Ray_Hit, distance_for_enemy, Layers.DefaultRaycastLayers))
+            if (!EyeSweep.Look(Physics, eye.Transform, distance_for_enemy, out Ray_Hit))
                 continue;
             Scene!.Runtime.DebugDraw.Line(eye.Transform.Position, eye.Transform.Position + eye.Transform.Forward, Yellow);
             if (IsEnemyTag(Ray_Hit.SceneObject.Tag) && enemy is null)

@@ -36,7 +36,8 @@ public sealed partial class Player
         foreach (var ray in Rays)
         {
             Invoke(nameof(Fire), FireDelay);
-            if (!Physics.Raycast(ray.Transform.Position, ray.Transform.Forward, out hitt, range, Layers.DefaultRaycastLayers))
+            // A blow meets bodies: the level's invisible zones and sensors do not stop it.
+            if (!Physics.Raycast(ray.Transform.Position, ray.Transform.Forward, out hitt, range, Layers.DefaultRaycastLayers, QueryTriggers.Ignore))
                 continue;
             var target = hitt.SceneObject;
             if (target.Tag is "snake" or "scorpion" or "cat")

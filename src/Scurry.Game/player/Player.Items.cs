@@ -190,6 +190,15 @@ public sealed partial class Player
             FinishItem(item);
     }
 
+    // Pick up and drop share one place on the screen and one shortcut: while the drop button is up the pick-up button
+    // stays down, so that one press of the shortcut drops instead of toggling twice. It runs after the zone triggers,
+    // which may have shown the pick-up button again for other food in reach.
+    private void CarryButtonsTakeTurns()
+    {
+        if (DROP is { ActiveSelf: true })
+            Pickupbtn?.SetActive(false);
+    }
+
     private void FinishItem(SceneObject item)
     {
         Eat_btn?.SetActive(false);

@@ -62,5 +62,6 @@ public sealed partial class Player : Component
         HealthPhase();
         ItemDetection();
         CarryAndEat();
+        CarryButtonsTakeTurns();
     }
 }

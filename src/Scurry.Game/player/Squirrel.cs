@@ -34,14 +34,19 @@ public sealed class Squirrel : Component
 
     private Animator? squirrel;
 
+    // The keys that the bindings give to the move axes, for the bindings they were read from.
+    private readonly HashSet<Key> _moveKeys = [];
+    private InputBindings? _movesOf;
+
     protected override void Start() => squirrel = GetComponent<Animator>();
 
     protected override void FrameTick()
     {
         var animator = squirrel!;
+        ReadMoveKeys();
         foreach (var row in Table)
         {
-            if (!Array.Exists(row.Keys, Input.GetKey))
+            if (!AnyHeld(row.Keys))
                 continue;
             animator.SetBool(row.On, true);
             foreach (var name in row.Off)
@@ -49,6 +54,31 @@ public sealed class Squirrel : Component
             foreach (var routine in row.Routines)
                 StartRoutine(routine);
         }
+    }
+
+    // A loop rather than a delegate over the keys: this runs every frame.
+    private bool AnyHeld(Key[] keys)
+    {
+        foreach (var key in keys)
+            if (Held(key))
+                return true;
+        return false;
+    }
+
+    // A key that moves the squirrel is not a pose key: walking with the arrows would show the running poses, and
+    // walking back the idle one. The locomotion sets the gait from what the squirrel really does.
+    private bool Held(Key key) => Input.GetKey(key) && !_moveKeys.Contains(key);
+
+    private void ReadMoveKeys()
+    {
+        var bindings = Input.Bindings;
+        if (ReferenceEquals(bindings, _movesOf))
+            return;
+        _movesOf = bindings;
+        _moveKeys.Clear();
+        foreach (var axis in bindings.Axes)
+            if (axis.Axis is InputNames.Horizontal or InputNames.Vertical && axis.Control.Key is { } key)
+                _moveKeys.Add(key);
     }
 
     /// <summary>0.5 s after the "up" pose, the squirrel stands.</summary>

@@ -14,17 +14,34 @@ public sealed class fog : Component
 
     private const string WaterTag = "water";
 
-    protected override void CollisionStay(Collision collision)
+    // The water colliders touched now: a river made of overlapping pieces is left only when the last one is.
+    private readonly HashSet<Collider> _touching = [];
+
+    protected override void CollisionStay(Collision collision) => Touch(collision.OtherCollider);
+
+    protected override void CollisionExit(Collision collision) => Leave(collision.OtherCollider);
+
+    // A body moved by hand (the squirrel) rests on what it meets without pressing into it, so it never has a solid
+    // contact; its touch is an overlap of its trigger with the water, which counts the same.
+    protected override void TriggerStay(Collider other) => Touch(other);
+
+    protected override void TriggerExit(Collider other) => Leave(other);
+
+    private void Touch(Collider other)
     {
-        if (!collision.OtherSceneObject.CompareTag(WaterTag) || Scene is null)
+        if (!other.SceneObject.CompareTag(WaterTag) || Scene is null)
             return;
+        _touching.Add(other);
         Scene.RenderSettings.Fog = true;
         Scene.RenderSettings.FogColor = WaterFogColor;
     }
 
-    protected override void CollisionExit(Collision collision)
+    private void Leave(Collider other)
     {
-        if (collision.OtherSceneObject.CompareTag(WaterTag) && Scene is not null)
+        if (!other.SceneObject.CompareTag(WaterTag) || Scene is null)
+            return;
+        _touching.Remove(other);
+        if (_touching.Count == 0)
             Scene.RenderSettings.Fog = false;
     }
 }

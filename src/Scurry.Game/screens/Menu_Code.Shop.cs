@@ -12,8 +12,8 @@ public sealed partial class Menu_Code
 
     private const int LastSquirrel = 4;
 
-    // The right arrow goes away one squirrel early; the last one is reached by picking it directly.
-    private const int RightArrowBelow = 3;
+    // The right arrow is up while there is a squirrel to its right, so the fifth is reached with it as well.
+    private const int RightArrowBelow = LastSquirrel;
 
     /// <summary>Buys the current squirrel when the coins cover it, else shows the no-coins notice for a second; plays the click.</summary>
     public void BuySquirrel()

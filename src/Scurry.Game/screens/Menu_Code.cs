@@ -30,7 +30,7 @@ public sealed partial class Menu_Code : Component
     /// <summary>The music volume.</summary>
     public Slider? music;
 
-    /// <summary>The sound volume; no code reads it.</summary>
+    /// <summary>The effects volume's slider, which the options screen stores in the settings.</summary>
     public Slider? sound;
 
     /// <summary>The displayed squirrel models, one per squirrel index.</summary>

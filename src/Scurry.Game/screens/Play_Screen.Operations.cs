@@ -1,4 +1,5 @@
 using System.Globalization;
+using Scurry.Engine.UI;
 using Scurry.Game.State;
 
 namespace Scurry.Game.Screens;
@@ -58,7 +59,7 @@ public sealed partial class Play_Screen
         var t = gametimer - Clock.DeltaTime;
         gametimer = t;
         if (gametimertext is not null)
-            gametimertext.Text = TimerText(t);
+            ShowTimer(gametimertext, t);
         if (t <= 0f)
         {
             gametimer = 0f;
@@ -66,12 +67,34 @@ public sealed partial class Play_Screen
         }
     }
 
-    /// <summary>Minutes and seconds, neither padded: 185 seconds read "3:5".</summary>
-    internal static string TimerText(float t)
+    // The texts of every second from the level's time down to 0:00 are made once, when the timer is first
+    // shown, so that counting down makes no garbage; a time outside them is formatted as it comes.
+    private string[]? _timerTexts;
+
+    private void ShowTimer(Label label, float t)
     {
-        var hours = (int)(t / 3600f) % 24;
         var minutes = (int)(t / 60f) % 60;
         var seconds = (int)(t % 60f);
-        return string.Format(CultureInfo.InvariantCulture, "{1:0}:{2:0}", hours, minutes, seconds);
+        var shown = minutes * 60 + seconds;
+        if (_timerTexts is null && shown >= 0)
+        {
+            _timerTexts = new string[shown + 1];
+            for (var i = 0; i <= shown; i++)
+                _timerTexts[i] = TimerText(i / 60, i % 60);
+        }
+        var text = shown >= 0 && shown < _timerTexts?.Length ? _timerTexts[shown] : TimerText(minutes, seconds);
+        if (!ReferenceEquals(label.Text, text))
+            label.Text = text;
     }
+
+    /// <summary>Minutes and two-digit seconds, as a clock reads: 185 seconds read "3:05".</summary>
+    internal static string TimerText(float t)
+    {
+        var minutes = (int)(t / 60f) % 60;
+        var seconds = (int)(t % 60f);
+        return TimerText(minutes, seconds);
+    }
+
+    private static string TimerText(int minutes, int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", minutes, seconds);
 }

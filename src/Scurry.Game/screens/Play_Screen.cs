@@ -100,6 +100,8 @@ public sealed partial class Play_Screen : Component
         if (time_bool)
             CountDown();
         time_bool = Number == InLevelScreen.Play;
+        CountPlay();
+        OutcomePhase();
     }
 
     // The material becomes the model's own, so that other objects sharing it keep their look.

@@ -35,6 +35,12 @@ public static class StoreKeys
     /// <summary>Integer: 1 opens the menu at its level screen, anything else at the loading screen.</summary>
     public const string ScreenOn = "Screen_on";
 
+    /// <summary>Prefix of the float keys that hold a level's best clear time in seconds; see <see cref="BestTime"/>.</summary>
+    public const string BestTimePrefix = "besttime";
+
+    /// <summary>The key of level <paramref name="level"/>'s best clear time: "besttime2" for level index 2.</summary>
+    public static string BestTime(int level) => BestTimePrefix + level.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The key that marks squirrel <paramref name="squirrelIndex"/> as bought: "unlock2" for index 2.</summary>
     public static string Unlock(int squirrelIndex) => UnlockPrefix + squirrelIndex.ToString(CultureInfo.InvariantCulture);
 }

@@ -33,13 +33,13 @@ public sealed class RotatableGUITexture : Component
     /// <summary>Pixel offset of the drawn rectangle from the point it turns about.</summary>
     public Vector2 Pivot { get => m_Pivot; set => m_Pivot = value; }
 
-    /// <summary>The camera that gives the screen's pixel size: the current system's, else the scene's main one, taken on first use.</summary>
+    /// <summary>The camera that gives the screen's pixel size: the current system's, else the scene's main one, kept while it draws.</summary>
     public Camera? Camera
     {
         get
         {
-            // A destroyed camera counts as unset, so a new one is found.
-            if (m_Camera is null or { IsDestroyed: true })
+            // A camera that no longer draws (destroyed, or switched away from) counts as unset, so the drawing one is found.
+            if (m_Camera is not { IsActiveAndEnabled: true })
                 m_Camera = WaypointSystem.Instance?.LiveCamera ?? (Scene is null ? null : Camera.Main(Scene));
             return m_Camera;
         }

@@ -68,14 +68,20 @@ public sealed partial class WaypointSystem : Component
     /// <summary>Alpha as a function of the normalised distance.</summary>
     public AnimationCurve FalloffAlpha { get => m_FalloffAlpha; set => m_FalloffAlpha = value; }
 
-    /// <summary>The camera if it is still there.</summary>
-    internal Camera? LiveCamera => m_Camera is { IsDestroyed: false } camera ? camera : null;
+    /// <summary>
+    /// The camera the markers are projected through: the set one while it draws, otherwise the scene's main camera
+    /// that does. A camera switch deactivates the one found at start; markers projected through it would freeze.
+    /// </summary>
+    internal Camera? LiveCamera => m_Camera is { IsActiveAndEnabled: true } camera ? camera : Scene is { } scene ? Camera.Main(scene) ?? Kept : Kept;
+
+    // With no camera drawing at all, the set one, if it is still there.
+    private Camera? Kept => m_Camera is { IsDestroyed: false } camera ? camera : null;
 
     protected override void OnEnable() => Instance = this;
 
     protected override void Start()
     {
-        if (LiveCamera is null)
+        if (Kept is null)
             m_Camera = Camera.Main(Scene!);
     }
 

@@ -83,12 +83,72 @@ public abstract partial class WaypointWidget : Component
         var font = waypoint.FontColor;
         var color = font with { W = font.W * m_AlphaFactor };
         Write(m_Label, waypoint.Label, color);
-        Write(m_Distance, FormatDistance(waypoint.Distance), color);
-        Write(m_Timer, FormatTimer(waypoint.Timer), color);
+        Write(m_Distance, DistanceText(waypoint.Distance), color);
+        Write(m_Timer, TimerText(waypoint.Timer), color);
+    }
+
+    /// <summary>The side of the kind's shape drawn over the label with colour-safe markers, in pixels.</summary>
+    public const float ShapeSize = 26f;
+
+    // With colour-safe markers the waypoint's icon, a shape of its kind, is drawn over its label, so that kinds differ by more than colour.
+    protected override void GuiPass()
+    {
+        if (m_Waypoint is not { Icon: { } icon } waypoint || m_Label is not { SceneObject.ActiveInHierarchy: true } label
+            || !Scene!.Runtime.Settings.Current.Accessibility.ColourSafeMarkers || label.GetComponent<RectTransform>() is not { } rect)
+            return;
+        var gui = Scene.Runtime.Gui;
+        var r = rect.GetScreenRect();
+        var top = gui.ScreenHeight - (r.Y + r.Height) - ShapeSize - 2f;
+        gui.Color = waypoint.IconTint with { W = waypoint.IconTint.W * m_AlphaFactor };
+        gui.DrawTexture(new UiRect(r.X + (r.Width / 2f) - (ShapeSize / 2f), top, ShapeSize, ShapeSize), icon);
+        gui.Color = Vector4.One;
     }
 
     /// <summary>Places the widget for the target's normalised screen position.</summary>
     protected abstract void Position(Vector3 screenPos);
+
+    // The texts are made again only when what they show changes, not every frame.
+    private int _distanceShown = int.MinValue;
+    private string? _distanceText;
+    private long _timerShown = long.MinValue;
+    private string? _timerText;
+
+    private float _distanceFor = float.NaN;
+
+    private string DistanceText(float distance)
+    {
+        if (distance == _distanceFor && _distanceText is not null)
+            return _distanceText;
+        // Away from a half metre every rounding gives the same whole metres, so the last text still reads right.
+        var metres = MathF.Round(distance);
+        if (!float.IsFinite(distance) || MathF.Abs(MathF.Abs(distance - MathF.Truncate(distance)) - 0.5f) < 1e-3f
+            || metres > int.MaxValue || metres < int.MinValue + 1)
+        {
+            _distanceShown = int.MinValue;
+            _distanceFor = distance;
+            return _distanceText = FormatDistance(distance);
+        }
+        _distanceFor = distance;
+        if ((int)metres != _distanceShown || _distanceText is null)
+        {
+            _distanceShown = (int)metres;
+            _distanceText = FormatDistance(distance);
+        }
+        return _distanceText;
+    }
+
+    private string TimerText(float timer)
+    {
+        var minutes = (int)MathF.Floor(timer / 60f);
+        var seconds = (int)MathF.Floor(timer - (minutes * 60f));
+        var shown = ((long)minutes << 32) | (uint)seconds;
+        if (shown != _timerShown || _timerText is null)
+        {
+            _timerShown = shown;
+            _timerText = FormatTimer(timer);
+        }
+        return _timerText;
+    }
 
     /// <summary>Shows or hides the label objects; the icon is left alone.</summary>
     protected virtual void Enable(bool enable)

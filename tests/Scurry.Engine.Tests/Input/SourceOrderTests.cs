@@ -114,15 +114,8 @@ public sealed class SourceOrderTests
         rig.Frame();
         recorder.Capture(3);
 
-        string[] expected =
-        [
-            "0 key W down",
-            "0 axis Vertical 1",
-            "0 button Vertical down",
-            "2 key W up",
-            "2 axis Vertical 0",
-            "2 button Vertical up",
-        ];
+        // What W feeds through the bindings is not written: the replayed key feeds it again.
+        string[] expected = ["0 key W down", "2 key W up"];
         Assert.Equal(expected, text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
 
@@ -133,7 +126,8 @@ public sealed class SourceOrderTests
         using var rig = new InputRig();
         var text = new StringWriter();
         using var recorder = new InputRecorder(rig.Input, text);
-        rig.Devices.KeysDown.Add(Key.W);
+        rig.Devices.Pad = true;
+        rig.Devices.PadAxes[GamepadAxis.LeftY] = 1f;
         rig.Input.OnScreen.AddDrag("Mouse X", 0.1f);
         rig.Input.OnScreen.SetAxis("Vertical", -0.5f);
         rig.Input.OnScreen.SetKey(Key.LeftShift, true);
@@ -143,7 +137,7 @@ public sealed class SourceOrderTests
         Assert.Equal(0.5f, rig.Input.GetAxis("Vertical"));
         Assert.Equal(0.1f, rig.Input.GetAxis("Mouse X"));
         Assert.True(rig.Input.GetKey(Key.LeftShift));
-        Assert.Equal(["0 key W down", "0 axis Vertical 1", "0 button Vertical down"],
+        Assert.Equal(["0 axis Vertical 1", "0 button Vertical down"],
             text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
 }

@@ -27,6 +27,51 @@ public sealed class SchedulerTests
     }
 
     [Fact]
+    public void A_call_asked_for_in_every_frame_while_time_stands_still_is_pending_once()
+    {
+        using var game = new TestGame(scene => scene.CreateObject("t").AddComponent<Timed>());
+        var timed = game.Scene.FindFirst<Timed>()!;
+        game.Frames(1);
+        game.Runtime.Clock.TimeScale = 0f;
+        for (var frame = 0; frame < 600; frame++)
+        {
+            game.Frames(1);
+            timed.Invoke(nameof(Timed.Ping), 0.5f);
+        }
+        Assert.Equal(1, game.Scene.Scheduler.PendingCalls);
+
+        game.Runtime.Clock.TimeScale = 1f;
+        game.Seconds(0.6f);
+        Assert.Equal(1, timed.Pings);
+    }
+
+    [Fact]
+    public void Calls_asked_for_within_one_frame_or_as_time_runs_each_count()
+    {
+        using var game = new TestGame(scene => scene.CreateObject("t").AddComponent<Timed>());
+        var timed = game.Scene.FindFirst<Timed>()!;
+        game.Frames(1);
+        // Three in one frame, as an attack with three rays asks for three shots.
+        for (var i = 0; i < 3; i++)
+            timed.Invoke(nameof(Timed.Ping), 0.5f);
+        for (var frame = 0; frame < 10; frame++)
+        {
+            game.Frames(1);
+            timed.Invoke(nameof(Timed.Ping), 0.5f);
+        }
+        // Stopped for a while: the same call again is the one already pending, one with another delay is another.
+        game.Runtime.Clock.TimeScale = 0f;
+        game.Frames(5);
+        timed.Invoke(nameof(Timed.Ping), 0.5f);
+        timed.Invoke(nameof(Timed.Ping), 0.25f);
+        Assert.Equal(14, game.Scene.Scheduler.PendingCalls);
+
+        game.Runtime.Clock.TimeScale = 1f;
+        game.Seconds(1f);
+        Assert.Equal(14, timed.Pings);
+    }
+
+    [Fact]
     public void Delayed_calls_fire_after_the_frame_ticks_and_survive_deactivation_but_not_destruction()
     {
         using var game = new TestGame(scene => scene.CreateObject("t").AddComponent<Timed>());

@@ -93,7 +93,25 @@ public sealed class BannerTests
     }
 
     [Fact]
-    public void Hiding_in_the_first_two_seconds_does_nothing_and_the_banner_made_afterwards_shows()
+    public void A_hide_in_the_first_two_seconds_keeps_the_banner_made_afterwards_hidden_until_shown()
+    {
+        var (fx, banner, _) = Slot();
+        using var _fx = fx;
+        fx.Frames(30);
+        banner.HideBanner();
+        Assert.Null(banner.bannerAdView);
+
+        fx.Frames(Frames(2.5f));
+        var view = banner.bannerAdView!;
+        Assert.True(view.IsLoaded);
+        Assert.False(view.IsVisible);
+
+        banner.ShowBannerr();
+        Assert.True(view.IsVisible);
+    }
+
+    [Fact]
+    public void A_show_after_an_early_hide_lets_the_banner_made_afterwards_show()
     {
         var (fx, banner, _) = Slot();
         using var _fx = fx;

@@ -6,6 +6,7 @@ using Scurry.Game.Cameras;
 using Scurry.Game.Content;
 using Scurry.Game.State;
 using Scurry.Game.Tests.Player;
+using Scurry.Game.Waypoints;
 
 namespace Scurry.Game.Tests.Cameras;
 
@@ -40,6 +41,34 @@ public sealed class LevelCameraSwitchTests
             Assert.Equal(name, Camera.Main(level.Game.Scene)!.Name);
             Assert.Equal(name, caption.Text);
             Assert.Single(switcher.objects, o => o!.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void After_each_switch_the_waypoint_marker_is_placed_through_the_camera_that_draws()
+    {
+        using var level = new LevelFixture();
+        level.Game.Frames(2);
+        var marker = level.Game.Scene.FindFirst<OnScreenWidget>()!;
+        var target = level.Game.Object(LevelScene.WaypointName).Transform;
+        var input = level.Game.Runtime.Input.Script;
+
+        foreach (var name in Order.Skip(1).Append(LevelScene.CameraName))
+        {
+            PressNextCamera(level);
+            // A turn of the squirrel moves the views that follow it, and the marker with them.
+            input.SetAxis(InputNames.Horizontal, 1f);
+            level.Game.Frames(30);
+            input.SetAxis(InputNames.Horizontal, 0f);
+            level.Game.Frames(1);
+
+            var camera = Camera.Main(level.Game.Scene)!;
+            Assert.Equal(name, camera.Name);
+            var pixels = camera.WorldToScreenPoint(target.Position);
+            var expected = new Vector2(pixels.X / camera.PixelWidth, pixels.Y / camera.PixelHeight);
+            var placed = marker.Transform.LocalPosition;
+            // The marker is placed in the frame tick, the cameras glide after it: a gliding view leads it a little.
+            Assert.True(Vector2.Distance(expected, new Vector2(placed.X, placed.Y)) < 0.01f, $"{name}: marker at {placed}, target at {expected}");
         }
     }
 

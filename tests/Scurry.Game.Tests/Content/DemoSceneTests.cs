@@ -50,6 +50,35 @@ public sealed class DemoSceneTests : IDisposable
         Assert.True(Vector3.Distance(crate, cam.Position + cam.Forward * 0.5f - cam.Up * 0.2f) < 1f, $"crate at {crate}");
     }
 
+    [Theory]
+    [InlineData(Key.UpArrow)]
+    [InlineData(Key.DownArrow)]
+    public void The_stick_man_walking_straight_stops_at_the_yard_wall(Key key)
+    {
+        _game.Frames(10);
+        var man = _game.Object(DemoScene.StickManName).Transform;
+        Input.SetKey(key, true);
+        _game.Frames(5 * 60);
+
+        // Three times the way to the wall at his pace, and still inside, on the ground.
+        Assert.InRange(MathF.Abs(man.Position.Z), DemoScene.YardInner - 1f, DemoScene.YardInner);
+        Assert.InRange(man.Position.Y, 0.8f, 1f);
+        Assert.Equal(0, man.SceneObject.GetComponent<FallGuard>()!.Rescues);
+    }
+
+    [Fact]
+    public void A_stick_man_below_the_yard_is_put_back_on_it_with_one_log_line()
+    {
+        _game.Frames(10);
+        var man = _game.Object(DemoScene.StickManName).Transform;
+        man.Position = new Vector3(30f, -20f, 5f);
+        _game.Frames(60);
+
+        Assert.InRange(man.Position.X, 0f, DemoScene.YardInner);
+        Assert.InRange(man.Position.Y, 0.8f, 1f);
+        Assert.Single(_game.LogSink.Lines, l => l.Text.Contains("fell out of the world", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_climber_walks_to_the_wall_and_goes_up_it()
     {

@@ -97,8 +97,12 @@ public sealed class LevelWorldTests
         Assert.True(water.Collider.IsTrigger);
         Assert.True(water.SceneObject.IsInTreeOf(river));
 
-        var bed = Down(level, x, z);
-        Assert.Equal(LevelScene.TerrainName, bed.SceneObject.Name);
+        // Under the surface a solid floor of water, which the squirrel stands on rather than sinking to the bed.
+        var floor = Down(level, x, z);
+        Assert.Equal(LevelScene.WaterTag, floor.SceneObject.Tag);
+        Assert.False(floor.Collider.IsTrigger);
+        Assert.Equal(WorldShape.WaterLevel - LevelScene.FloatDepth, floor.Point.Y, 3);
+        var bed = Physics(level).RaycastAll(new Vector3(x, 30f, z), -Vector3.UnitY, 60f).Single(h => h.SceneObject.Name == LevelScene.TerrainName);
         Assert.True(bed.Point.Y < WorldShape.WaterLevel - 0.5f, $"bed at {bed.Point.Y}");
         Assert.False(Physics(level).Raycast(new Vector3(0f, 30f, 0f), -Vector3.UnitY, out _, 60f, WaterMask, QueryTriggers.Collide));
     }

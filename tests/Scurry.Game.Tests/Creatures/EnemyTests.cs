@@ -158,4 +158,25 @@ public sealed class EnemyTests
         Assert.True(snake.anim!.IsPlaying(clip));
         Assert.Equal(bitten ? 38f : 40f, partner.Health);
     }
+
+    [Fact]
+    public void A_line_is_logged_when_its_condition_begins_not_every_frame_it_holds()
+    {
+        using var arena = SnakeAt(9f);
+        var snake = arena.Enemy("Snake");
+        int Said(string line) => arena.Game.LogSink.Lines.Count(l => l.Text == line);
+
+        arena.Seconds(2f);
+        Assert.Equal(1, Said("idle"));
+        Assert.Equal(1, Said(">2"));
+
+        // Within reach of a chase the snake stops idling; back out of it, it idles and says so again.
+        snake.Transform.Position = new Vector3(0f, 0f, -5f);
+        arena.Game.Frames(3);
+        Assert.Equal(1, Said("idle"));
+        snake.Transform.Position = new Vector3(0f, 0f, -9f);
+        arena.Game.Frames(1);
+        Assert.Equal(2, Said("idle"));
+        Assert.Equal(1, Said(">2"));
+    }
 }

@@ -11,7 +11,8 @@ public sealed class LevelClimbTests
 {
     private static float GroundBelow(WalkingRig rig, Vector3 at)
     {
-        var mask = ~(1 << LevelScene.PlayerLayer);
+        // The ground, not the crowns overhead.
+        var mask = ~((1 << LevelScene.PlayerLayer) | (1 << LevelScene.CanopyLayer));
         Assert.True(rig.Game.Scene.Physics.Raycast(new Vector3(at.X, 40f, at.Z), -Vector3.UnitY, out var hit, 80f, mask, QueryTriggers.Ignore));
         return hit.Point.Y;
     }

@@ -13,12 +13,14 @@ namespace Scurry.Game.Tests.Locomotion;
 /// <summary>The level scene's squirrel, moved onto the fixture world and driven through the script input.</summary>
 internal sealed class WalkingRig : IDisposable
 {
-    /// <summary>The level as it is, the squirrel at its start point.</summary>
-    public WalkingRig()
+    /// <summary>
+    /// The level scene as it is, the squirrel at its start point; by default at a level index without a mission start,
+    /// so that the mission script leaves the squirrel where the rig puts it.
+    /// </summary>
+    public WalkingRig(int levelIndex = -1)
     {
         Game = new GameHarness();
-        // A level index without a mission start, so the mission script leaves the squirrel where the rig puts it.
-        Game.Prefs.SetInt(StoreKeys.LevelLoad, -1);
+        Game.Prefs.SetInt(StoreKeys.LevelLoad, levelIndex);
         Game.Start(GameSession.LevelScene);
         Squirrel = Game.Object(LevelScene.SquirrelName);
         Spider = Squirrel.GetComponent<Spider>()!;

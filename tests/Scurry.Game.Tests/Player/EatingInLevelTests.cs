@@ -48,6 +48,36 @@ public sealed class EatingInLevelTests
         Assert.Equal((before + gained) / 100f, level.HealthBar.FillAmount, 3);
     }
 
+    [Fact]
+    public void Pausing_while_eating_piles_up_no_crumbs_and_the_stream_goes_on_after_it()
+    {
+        using var level = new LevelFixture();
+        level.Game.Frames(2);
+        var nut = level.Game.Object("Food_0");
+        var ray = level.Player.Rays[0].Transform;
+        nut.Transform.Position = ray.Position + ray.Forward * 1f + Vector3.UnitY * 0.02f;
+        level.Game.FrameWith(() => Click(level, LevelScene.PickupButtonName));
+        level.Game.FrameWith(() => Click(level, LevelScene.EatButtonName));
+        level.Game.Frames(60);
+        var crumbs = () => level.Game.Scene.Objects.Count(o => o.Name == LevelScene.CrumbName && !o.IsDestroyed);
+        var scheduler = level.Game.Scene.Scheduler;
+
+        level.Game.FrameWith(() => Click(level, LevelScene.PauseButtonName));
+        var pending = scheduler.PendingCalls;
+        // Twenty seconds of pause, the squirrel still eating.
+        level.Game.Frames(1200);
+        Assert.True(level.Player.eat);
+        Assert.InRange(scheduler.PendingCalls, pending - 1, pending + 1);
+
+        var before = crumbs();
+        level.Game.FrameWith(() => Click(level, LevelScene.ResumeButtonName));
+        level.Game.Frames(1);
+        // One crumb a frame, as before the pause: nothing queued while it lasted comes out at once.
+        Assert.InRange(crumbs() - before, 0, 4);
+        level.Game.Frames(30);
+        Assert.True(crumbs() > before + 20, $"{crumbs()} crumbs after {before}");
+    }
+
     private static void Click(LevelFixture level, string button) =>
         Assert.True(level.Game.Object(button).GetComponent<Button>()!.Click());
 }

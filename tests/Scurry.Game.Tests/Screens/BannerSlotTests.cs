@@ -28,13 +28,15 @@ public sealed class BannerSlotTests
     }
 
     [Fact]
-    public void The_early_hide_finds_no_view_and_does_not_hide_the_one_made_later()
+    public void The_early_hide_on_the_play_screen_keeps_the_view_made_later_hidden()
     {
         using var level = new LevelScreens();
         level.Game.Frames(ViewReadyFrames);
 
         var view = Assert.IsType<BannerView>(Slot(level).bannerAdView);
-        Assert.True(view.IsVisible);
+        Assert.True(view.IsLoaded);
+        Assert.False(view.IsVisible);
+        Assert.DoesNotContain(level.Game.Runtime.Ads.Banners, b => b.IsVisible);
     }
 
     [Fact]

@@ -8,15 +8,16 @@ namespace Scurry.Game.Tests.Screens;
 public sealed class GameTimerTests
 {
     [Theory]
-    [InlineData(185f, "3:5")]
+    [InlineData(185f, "3:05")]
     [InlineData(239.98f, "3:59")]
     [InlineData(239.5f, "3:59")]
-    [InlineData(60f, "1:0")]
+    [InlineData(60f, "1:00")]
+    [InlineData(9.5f, "0:09")]
     [InlineData(59.99f, "0:59")]
     // Past an hour the minutes start over; the hours are not shown.
-    [InlineData(3725f, "2:5")]
-    [InlineData(-0.01f, "0:0")]
-    public void The_timer_reads_minutes_and_seconds_without_padding(float seconds, string text) =>
+    [InlineData(3725f, "2:05")]
+    [InlineData(-0.01f, "0:00")]
+    public void The_timer_reads_minutes_and_two_digit_seconds(float seconds, string text) =>
         Assert.Equal(text, Play_Screen.TimerText(seconds));
 
     [Fact]
@@ -37,7 +38,7 @@ public sealed class GameTimerTests
     }
 
     [Fact]
-    public void The_timer_passing_0_reads_0_0_fails_the_level_and_stays_at_0()
+    public void The_timer_passing_0_reads_0_00_fails_the_level_and_stays_at_0()
     {
         using var level = new LevelScreens();
         level.Game.Frames(1);
@@ -48,7 +49,7 @@ public sealed class GameTimerTests
 
         Assert.Equal(InLevelScreen.Fail, Play_Screen.Number);
         Assert.Equal(0f, level.Controller.gametimer);
-        Assert.Equal("0:0", level.Controller.gametimertext!.Text);
+        Assert.Equal("0:00", level.Controller.gametimertext!.Text);
         // The timer leaves game time alone.
         Assert.Equal(1f, clock.TimeScale);
         level.Game.Frames(30);

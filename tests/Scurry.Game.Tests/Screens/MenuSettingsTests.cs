@@ -101,7 +101,7 @@ public sealed class MenuSettingsTests
     }
 
     [Fact]
-    public void Opening_at_the_level_screen_asks_to_hide_before_the_banner_exists_so_the_banner_made_later_stays_up()
+    public void Opening_at_the_level_screen_asks_to_hide_before_the_banner_exists_so_the_banner_made_later_stays_hidden()
     {
         using var menu = MenuFixture.AtLevels();
         menu.Frames(1);
@@ -109,7 +109,10 @@ public sealed class MenuSettingsTests
 
         menu.Frames(180);
 
-        Assert.True(Assert.Single(menu.Game.Runtime.Ads.Banners).IsVisible);
+        // The screen's table wins over the banner's own 2-second creation: the level screen has no banner.
+        var view = Assert.Single(menu.Game.Runtime.Ads.Banners);
+        Assert.True(view.IsLoaded);
+        Assert.False(view.IsVisible);
         Assert.True(menu.Object(AdContent.BannerSlotName).GetComponent<Banner>()!.IsActiveAndEnabled);
     }
 

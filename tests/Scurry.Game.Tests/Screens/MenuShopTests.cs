@@ -89,7 +89,7 @@ public sealed class MenuShopTests
     [InlineData(0, "0", false, true, false)]
     [InlineData(1, "500", true, true, true)]
     [InlineData(2, "1000", true, true, true)]
-    [InlineData(3, "1500", true, false, true)]
+    [InlineData(3, "1500", true, true, true)]
     [InlineData(4, "2000", true, false, true)]
     public void Each_squirrel_shows_its_price_and_arrows(int squirrel, string price, bool left, bool right, bool buy)
     {
@@ -128,17 +128,18 @@ public sealed class MenuShopTests
     }
 
     [Fact]
-    public void The_right_arrow_stops_at_the_fourth_squirrel_and_the_fifth_is_reached_by_its_own_button()
+    public void The_right_arrow_reaches_the_fifth_squirrel_and_goes_there_and_the_fifth_has_its_own_button_too()
     {
         using var menu = Shop();
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 4; i++)
             menu.Press("right");
 
-        Assert.Equal(3, menu.Menu.Squirrel_Selection_Counter);
-        Assert.Equal(Engine.UI.ClickResult.NotFound, menu.Click("right"));
-        menu.Press(MenuScene.SquirrelPickPrefix + 4);
         Assert.Equal(4, menu.Menu.Squirrel_Selection_Counter);
         Assert.True(menu.Menu.Squirrel_Selection[4].ActiveSelf);
+        Assert.Equal(Engine.UI.ClickResult.NotFound, menu.Click("right"));
+        menu.Press(MenuScene.SquirrelPickPrefix + 1);
+        menu.Press(MenuScene.SquirrelPickPrefix + 4);
+        Assert.Equal(4, menu.Menu.Squirrel_Selection_Counter);
     }
 
     [Theory]

@@ -80,6 +80,33 @@ public sealed class PlayScreenTests
     }
 
     [Theory]
+    [InlineData(0.4f)]
+    [InlineData(2f)]
+    public void A_pause_while_the_objective_is_typed_holds_the_typing_and_it_goes_on_after_it(float into)
+    {
+        using var level = new LevelScreens(g => g.Prefs.SetInt("levelload", 9));
+        var label = level.Controller.objective_text!;
+        level.Game.Frames((int)(into / GameHarness.Dt));
+        var message = label.GetComponent<text_typer>()!.message;
+        Assert.InRange(label.Text.Length, 2, message.Length - 10);
+
+        level.Game.FrameWith(() => Click(level, LevelScene.PauseButtonName));
+        var cut = label.Text;
+        level.Game.Frames(300);
+        Assert.Equal(cut, label.Text);
+
+        level.Game.FrameWith(() => Click(level, LevelScene.ResumeButtonName));
+        level.Game.Frames(1);
+        Assert.StartsWith(cut, label.Text);
+        // The rest comes at the typing's own pace, and every letter once.
+        level.Game.Frames((int)((message.Length - cut.Length + 2) * (LevelScene.ObjectiveLetterPause + 2f * GameHarness.Dt) / GameHarness.Dt));
+        Assert.Equal(message, label.Text);
+    }
+
+    private static void Click(LevelScreens level, string button) =>
+        Assert.True(level.Game.Object(button).GetComponent<Engine.UI.Button>()!.Click());
+
+    [Theory]
     [InlineData(10)]
     [InlineData(-1)]
     public void A_level_index_out_of_range_keeps_the_scenes_timer_and_text_and_shows_no_level(int levelIndex)

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Scurry.Engine.Physics;
+using Scurry.Engine.Rendering;
+using Scurry.Game.Locomotion;
+
+namespace Scurry.Game.Content;
+
+/// <summary>The world's edge: cliffs of rock on the high ground all round, and a catch for anything that still falls out.</summary>
+public static partial class LevelScene
+{
+    /// <summary>The cliffs' objects: "Edge_North", "Edge_South", "Edge_East" and "Edge_West".</summary>
+    public const string EdgeName = "Edge";
+
+    /// <summary>Where the cliffs' inner faces stand, as a distance from the centre along X and Z.</summary>
+    internal const float EdgeInner = 36f;
+
+    /// <summary>Below this height the squirrel has fallen out of the world and is put back on the ground.</summary>
+    internal const float WorldFloor = -12f;
+
+    private const float EdgeThickness = 3f;
+    private const float EdgeBottom = -4f;
+    private const float EdgeTop = 7f;
+
+    // Four slabs on the rim, from below the river's bed to well above the high ground; the squirrel's probes do not
+    // count them as ground, so it meets a face it cannot climb, and the camera stops at them as at any scenery.
+    private static void AddEdge(LevelBuild level, MeshBuilder stone)
+    {
+        const float centre = EdgeInner + EdgeThickness / 2f;
+        const float length = WorldShape.Size + 2f * EdgeThickness;
+        var edges = level.Scene.CreateObject(EdgeName);
+        (string Name, Vector3 At, Vector3 Size)[] sides =
+        [
+            ("Edge_North", new Vector3(0f, 0f, centre), new Vector3(length, 0f, EdgeThickness)),
+            ("Edge_South", new Vector3(0f, 0f, -centre), new Vector3(length, 0f, EdgeThickness)),
+            ("Edge_East", new Vector3(centre, 0f, 0f), new Vector3(EdgeThickness, 0f, length)),
+            ("Edge_West", new Vector3(-centre, 0f, 0f), new Vector3(EdgeThickness, 0f, length)),
+        ];
+        foreach (var (name, at, flat) in sides)
+        {
+            var size = flat with { Y = EdgeTop - EdgeBottom };
+            var side = level.Scene.CreateObject(name, edges.Transform);
+            side.Layer = BoundaryLayer;
+            side.Transform.Position = at + Vector3.UnitY * ((EdgeTop + EdgeBottom) / 2f);
+            side.AddComponent<BoxCollider>(c => c.Size = size);
+            stone.Append(Primitives.Box(size), side.Transform.LocalToWorld);
+        }
+    }
+
+    // The catch: a squirrel that got below the land all the same stands again on the ground inside the edge.
+    private static void AddFallGuard(LevelBuild level) =>
+        level.Squirrel!.AddComponent<FallGuard>(g =>
+        {
+            g.floor = WorldFloor;
+            g.lift = CapsuleRadius;
+            g.groundLayers = Walkable;
+            g.boundsMin = new Vector2(-EdgeInner + 1f);
+            g.boundsMax = new Vector2(EdgeInner - 1f);
+        });
+}
