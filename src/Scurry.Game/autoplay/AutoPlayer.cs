@@ -39,12 +39,6 @@ public sealed class AutoPlayer : IInputSource
     /// <summary>The in-level screen the played level ended on (clear or fail), once it has.</summary>
     public int? Outcome { get; private set; }
 
-    /// <summary>The level index the last outcome belongs to.</summary>
-    public int OutcomeLevel { get; private set; } = -1;
-
-    /// <summary>Frames played in the level scene before its outcome screen showed, per level index.</summary>
-    public Dictionary<int, long> FramesToOutcome { get; } = [];
-
     /// <summary>True once the player has nothing more to play: its level ended (one level), or all ten were cleared.</summary>
     public bool Finished { get; private set; }
 
@@ -101,8 +95,6 @@ public sealed class AutoPlayer : IInputSource
             if (!_level.Ended)
             {
                 Outcome = screen;
-                OutcomeLevel = index;
-                FramesToOutcome[index] = _level.Frames;
                 _level.Ended = true;
                 if (screen == InLevelScreen.Clear)
                     Cleared++;
