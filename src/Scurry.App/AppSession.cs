@@ -16,7 +16,8 @@ internal sealed class AppSession : IDisposable
     /// <summary>The debug log's file name in the data folder.</summary>
     public const string LogFileName = "scurry.log";
 
-    private readonly FileLogSink _logFile;
+    private readonly CollapsingLogSink _logFile;
+    private readonly CollapsingLogSink? _stderr;
     private readonly InputRecorder? _recorder;
     private bool _disposed;
 
@@ -25,11 +26,17 @@ internal sealed class AppSession : IDisposable
         // Opened first: a record file that cannot be made stops the start before the data folder is touched.
         var recordWriter = options.RecordPath is { } record ? new StreamWriter(record, append: false) : null;
         Folder = DataFolder.Resolve(options.DataDir);
-        _logFile = new FileLogSink(Path.Combine(Folder, LogFileName));
+        var writable = DataFolder.CanWrite(Folder, out var why);
+        // With no data folder to write to, the log still has somewhere to go, and the player's terminal hears of it.
+        var logFolder = writable ? Folder : DataFolder.Fallback();
+        _logFile = new CollapsingLogSink(new FileLogSink(Path.Combine(logFolder, LogFileName)));
         Log = new DebugLog().AddSink(_logFile);
-        if (options.Verbose)
-            Log.AddSink(new StderrLogSink(error));
-        Prefs = new PrefsStore(Folder, Log);
+        if (options.Verbose || !writable)
+            Log.AddSink(_stderr = new CollapsingLogSink(new StderrLogSink(error)));
+        if (!writable)
+            Log.Error($"scurry: the data folder {Folder} cannot be written ({why}); progress cannot be saved; the log goes to stderr and {Path.Combine(logFolder, LogFileName)}");
+        // Headless, a frame ends once its write is on disk: a run killed at any moment has its last finished frame there.
+        Prefs = new PrefsStore(Folder, Log) { WaitEachFrame = options.Headless };
         // The app keeps running past a faulty component; tests of the game leave this off.
         Runtime = new GameRuntime(Prefs, Log, options.Seed) { IsolateFaults = true, Settings = new SettingsStore(Folder, Log) };
         GameSession.Install(Runtime);
@@ -103,6 +110,7 @@ internal sealed class AppSession : IDisposable
         finally
         {
             _recorder?.Dispose();
+            _stderr?.Flush();
             _logFile.Dispose();
         }
     }

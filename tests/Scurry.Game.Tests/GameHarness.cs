@@ -11,12 +11,14 @@ internal sealed class GameHarness : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    public GameHarness()
+    /// <summary>A game on an in-memory store and settings, or on real ones kept in <paramref name="folder"/>.</summary>
+    public GameHarness(string? folder = null)
     {
         LogSink = new MemoryLogSink();
         Log = new DebugLog().AddSink(LogSink);
-        Prefs = PrefsStore.InMemory();
-        Runtime = new GameRuntime(Prefs, Log) { IsolateFaults = false };
+        Prefs = folder is null ? PrefsStore.InMemory() : new PrefsStore(folder, Log);
+        var settings = folder is null ? SettingsStore.InMemory() : new SettingsStore(folder, Log);
+        Runtime = new GameRuntime(Prefs, Log) { IsolateFaults = false, Settings = settings };
         GameSession.Install(Runtime);
         Runtime.Input.AddSource(_bindings);
     }
@@ -60,7 +62,11 @@ internal sealed class GameHarness : IDisposable
     public SceneObject Object(string name) =>
         Scene.FindIncludingInactive(name) ?? throw new InvalidOperationException($"The scene has no object '{name}'.");
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Prefs.Dispose();
+    }
 
     private sealed class Bindings : IInputSource
     {

@@ -1,45 +1,57 @@
 using System.Globalization;
-using Scurry.Engine.Diagnostics;
-using Scurry.Engine.Storage;
 
 namespace Scurry.StoreProbe;
 
 /// <summary>
-/// Writes a stream of store values frame by frame until it is killed, continuing from what it loads.
-/// Frame n writes "n" = n, "twice" = 2n, "minus" = -n, "quarter" = (n % 1000) / 4 and "k{n % 7}" = n,
-/// so that any whole file names the frame it was taken at and can be checked against it.
+/// Two modes. <c>Scurry.StoreProbe FOLDER</c> writes the probe's stream of values into the store in FOLDER until it
+/// is killed. <c>Scurry.StoreProbe --kills N [--seed S] [--folder DIR]</c> starts the first mode N times, kills it at
+/// a random instant each time, checks the store and its backup after every kill and prints the figures.
 /// </summary>
 public static class Program
 {
-    /// <summary>Runs the probe on the store in the folder given as the only argument.</summary>
+    /// <summary>Runs one of the two modes; the kill mode exits 1 when any kill left a fault.</summary>
     public static int Main(string[] args)
     {
-        if (args.Length != 1)
+        if (args.Length == 1 && !args[0].StartsWith("--", StringComparison.Ordinal))
+            return StreamWriterRun.Run(args[0]);
+        int? kills = null;
+        ulong seed = 20261225;
+        string? folder = null;
+        for (var i = 0; i + 1 < args.Length; i += 2)
         {
-            Console.Error.WriteLine("usage: Scurry.StoreProbe <folder>");
-            return 2;
+            switch (args[i])
+            {
+                case "--kills":
+                    kills = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+                    break;
+                case "--seed":
+                    seed = ulong.Parse(args[i + 1], CultureInfo.InvariantCulture);
+                    break;
+                case "--folder":
+                    folder = args[i + 1];
+                    break;
+                default:
+                    return Usage();
+            }
         }
-        var log = new DebugLog().AddSink(new StderrLogSink());
-        using var store = new PrefsStore(args[0], log);
-        var frame = store.GetInt("n");
-        Console.Out.WriteLine("loaded " + frame.ToString(CultureInfo.InvariantCulture));
-        Console.Out.Flush();
-        while (true)
-        {
-            frame++;
-            store.SetInt("n", frame);
-            store.SetInt("twice", 2 * frame);
-            store.SetInt("minus", -frame);
-            store.SetFloat("quarter", frame % 1000 * 0.25f);
-            store.SetInt("k" + (frame % 7).ToString(CultureInfo.InvariantCulture), frame);
-            // A value that never changes must not cost a write of its own.
-            store.SetFloat("music", 0.5f);
-            store.EndFrame();
-            // Now and then a scene load, which waits for the disk.
-            if (frame % 97 == 0)
-                store.Flush();
-            else
-                Thread.Sleep(frame % 3 == 0 ? 1 : 0);
-        }
+        if (kills is not { } count || args.Length % 2 != 0)
+            return Usage();
+        var made = folder is null;
+        folder ??= Path.Combine(Path.GetTempPath(), "scurry-kills-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var probe = typeof(Program).Assembly.Location;
+        var report = KillRun.Run(probe, folder, seed, count, Console.Out);
+        Console.Out.WriteLine(report.ToString());
+        if (made && report.Faults == 0)
+            Directory.Delete(folder, recursive: true);
+        else
+            Console.Out.WriteLine("folder kept: " + folder);
+        return report.Faults == 0 ? 0 : 1;
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: Scurry.StoreProbe <folder>  |  Scurry.StoreProbe --kills N [--seed S] [--folder DIR]");
+        return 2;
     }
 }

@@ -28,6 +28,7 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
     private SceneRenderer? _renderer;
     private UiPainter? _painter;
     private AdsPainter? _adsPainter;
+    private NoticePainter? _noticePainter;
     private FrameTimings _timings;
     private long _sceneTicks;
     private bool _paused;
@@ -63,6 +64,7 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
             _renderer = new SceneRenderer(runtime.Log, Settings.Renderer);
             _painter = new UiPainter(runtime.Log);
             _adsPainter = new AdsPainter(runtime.Log);
+            _noticePainter = new NoticePainter(runtime.Log);
             runtime.Input.AttachDevices(new RaylibDevices());
             runtime.Rendering += Draw;
             while (Frames < (options.Frames ?? long.MaxValue) && !Rl.WindowShouldClose() && !runtime.QuitRequested)
@@ -80,6 +82,8 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
             _painter = null;
             _adsPainter?.Dispose();
             _adsPainter = null;
+            _noticePainter?.Dispose();
+            _noticePainter = null;
             Rl.CloseWindow();
         }
     }
@@ -112,6 +116,8 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         // The UI goes over the scene: its canvases, then what the GUI pass recorded.
         _painter!.Draw(runtime.Scene, runtime.Screen.Width, runtime.Screen.Height);
         _adsPainter!.Draw(runtime.Ads, runtime.Screen.Width, runtime.Screen.Height);
+        // What the player must know goes over everything, ads included.
+        _noticePainter!.Draw(runtime.Notice, runtime.Screen.Width, runtime.Screen.Height);
         runtime.FrameStats.DrawCalls = _renderer!.Stats.DrawCalls;
         _painter.DrawFrameStats(runtime.FrameStats, runtime.Screen.Width);
         var afterUi = Stopwatch.GetTimestamp();

@@ -1,15 +1,24 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
 namespace Scurry.Engine.Diagnostics;
 
 /// <summary>Appends the log to a file in the data folder, rotated by size with a few old files kept.</summary>
+/// <remarks>
+/// Plain lines reach the disk at least once a second, not one write each, so that a chatty frame costs no disk
+/// call; an error line goes to the disk at once, so that a crash right after it cannot lose it.
+/// </remarks>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    private static readonly long FlushEvery = Stopwatch.Frequency;
+
     private readonly string _path;
     private readonly long _maxBytes;
     private readonly int _keep;
     private StreamWriter? _writer;
+    private long _size;
+    private long _lastFlush;
 
     /// <summary>Opens (or creates) the log file at <paramref name="path"/>.</summary>
     public FileLogSink(string path, long maxBytes = 1024 * 1024, int keep = 3)
@@ -20,16 +29,33 @@ public sealed class FileLogSink : ILogSink, IDisposable
         Open();
     }
 
+    /// <summary>The log file's path.</summary>
+    public string Path => _path;
+
+    /// <summary>True when the file could be opened; a log that cannot be opened writes nothing and never stops the game.</summary>
+    public bool IsOpen => _writer is not null;
+
     /// <inheritdoc />
     public void Write(string line, bool isError)
     {
         if (_writer is null)
             return;
         var stamp = DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
-        _writer.WriteLine($"{stamp} {(isError ? "ERROR" : "INFO")} {line}");
-        if (_writer.BaseStream.Length >= _maxBytes)
+        var text = $"{stamp} {(isError ? "ERROR" : "INFO")} {line}";
+        _writer.WriteLine(text);
+        _size += Encoding.UTF8.GetByteCount(text) + 1;
+        var now = Stopwatch.GetTimestamp();
+        if (isError || now - _lastFlush >= FlushEvery)
+        {
+            _writer.Flush();
+            _lastFlush = now;
+        }
+        if (_size >= _maxBytes)
             Rotate();
     }
+
+    /// <summary>Puts every line written so far into the file.</summary>
+    public void Flush() => _writer?.Flush();
 
     /// <summary>Flushes and closes the file.</summary>
     public void Dispose()
@@ -42,17 +68,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(_path))!);
             var stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            _writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+            _size = stream.Length;
+            _writer = new StreamWriter(stream, new UTF8Encoding(false));
+            _lastFlush = Stopwatch.GetTimestamp();
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A log that cannot be opened must never stop the game.
-            _writer = null;
-        }
-        catch (UnauthorizedAccessException)
-        {
             _writer = null;
         }
     }
@@ -61,12 +85,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         Dispose();
         // scurry.log -> scurry.log.1 -> ... ; the oldest beyond the kept count is dropped.
-        for (var i = _keep - 1; i >= 1; i--)
+        try
         {
-            var from = i == 1 ? _path : $"{_path}.{i - 1}";
-            var to = $"{_path}.{i}";
-            if (File.Exists(from))
-                File.Move(from, to, overwrite: true);
+            for (var i = _keep - 1; i >= 1; i--)
+            {
+                var from = i == 1 ? _path : $"{_path}.{i - 1}";
+                var to = $"{_path}.{i}";
+                if (File.Exists(from))
+                    File.Move(from, to, overwrite: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not rotated this time; the file goes on growing until a rotation works.
         }
         Open();
     }

@@ -27,7 +27,14 @@ public sealed class GameRuntime : IDisposable
         Ui = new UiEventSystem(this);
         DebugDraw = new DebugDraw(Clock);
         Ads = new AdsService(this);
+        Prefs.SavingChanged += OnSavingChanged;
     }
+
+    /// <summary>The text put on screen when the store starts failing to save; the reason follows it.</summary>
+    public const string CannotSave = "Progress cannot be saved: ";
+
+    /// <summary>The text put on screen when saving works again after a failure.</summary>
+    public const string SavedAgain = "Progress is saved again";
 
     /// <summary>The clocks.</summary>
     public GameClock Clock { get; } = new();
@@ -77,6 +84,9 @@ public sealed class GameRuntime : IDisposable
     /// <summary>The offline ads: banners, the interstitial and the rewarded ad.</summary>
     public AdsService Ads { get; }
 
+    /// <summary>The message to the player over everything else (a store that cannot be saved says so here).</summary>
+    public ScreenNotice Notice { get; } = new();
+
     /// <summary>The running scene.</summary>
     public Scene? Scene => Scenes.Current;
 
@@ -124,6 +134,7 @@ public sealed class GameRuntime : IDisposable
         ApplySettings();
         Clock.BeginFrame(realSeconds);
         Input.BeginFrame(Clock);
+        Notice.Update(Clock.UnscaledDeltaTime);
         if (!FrameStats.FedByHost)
             FrameStats.Add(realSeconds);
         if (Input.GetPhysicalKeyDown(FrameStatsKey))
@@ -151,11 +162,15 @@ public sealed class GameRuntime : IDisposable
         FrameEnded?.Invoke();
     }
 
+    // The player is told once when saving stops working and again when it works, so that a failure after that is news.
+    private void OnSavingChanged(string? problem) => Notice.Show(problem is null ? SavedAgain : CannotSave + problem);
+
     /// <summary>Unloads the scene and puts every change of the store on disk.</summary>
     public void Dispose()
     {
         Scenes.Unload();
         Prefs.Flush();
         Settings.Flush();
+        Prefs.SavingChanged -= OnSavingChanged;
     }
 }

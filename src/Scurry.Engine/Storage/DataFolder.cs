@@ -34,4 +34,27 @@ public static class DataFolder
             dataHome = Path.Combine(home, ".local", "share");
         return Path.Combine(dataHome, "scurry");
     }
+
+    /// <summary>True when a file can be made in <paramref name="folder"/> (made first if missing); otherwise false, with the reason.</summary>
+    public static bool CanWrite(string folder, out string reason)
+    {
+        reason = "";
+        var probe = Path.Combine(folder, ".write-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Where the log goes when the data folder cannot be written: a folder of the game's own in the temporary folder.</summary>
+    public static string Fallback() => Path.Combine(Path.GetTempPath(), "scurry-" + Environment.UserName);
 }

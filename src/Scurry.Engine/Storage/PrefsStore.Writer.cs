@@ -1,98 +1,48 @@
-using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Scurry.Engine.Storage;
 
-// The disk side: one write in flight at a time, the newest snapshot waiting behind it.
+// The disk side: the shared crash-safe writer, one write in flight at a time, the newest snapshot waiting behind it;
+// and whether saving works, which the player is told.
 public sealed partial class PrefsStore
 {
-    private readonly object _writerGate = new();
-    private readonly ConcurrentQueue<string> _writerErrors = new();
-    private byte[]? _pendingSnapshot;
-    private Task _writerTask = Task.CompletedTask;
-    private bool _writerRunning;
-    private int _writerFailed;
-    private int _writerFailing;
-    private int _replaceCount;
+    private AtomicFileWriter? _writer;
+    private long _retryAt;
+
+    /// <summary>While saving fails, a new attempt at most this often (a scene load or exit always tries).</summary>
+    internal TimeSpan RetryEvery { get; set; } = TimeSpan.FromSeconds(1);
 
     /// <summary>How many times the file was replaced; lets tests see that an unchanged frame wrote nothing.</summary>
-    internal int ReplaceCount => Volatile.Read(ref _replaceCount);
+    internal int ReplaceCount => _writer?.ReplaceCount ?? 0;
+
+    /// <summary>Why the store cannot be written, while the last write failed; null while saving works.</summary>
+    public string? SaveProblem => _writer?.Problem;
+
+    /// <summary>Raised on the frame loop's thread when saving starts to fail (with the reason) and when it works again (with null).</summary>
+    public event Action<string?>? SavingChanged;
 
     private void Submit(byte[] snapshot)
     {
-        lock (_writerGate)
+        if (_writer is null)
         {
-            // A snapshot not yet taken by the writer is older than this one and can go.
-            _pendingSnapshot = snapshot;
-            if (_writerRunning)
-                return;
-            _writerRunning = true;
-            _writerTask = Task.Run(DrainSnapshots);
+            _writer = new AtomicFileWriter(_path!, nameof(PrefsStore));
+            _writer.ProblemChanged += problem => SavingChanged?.Invoke(problem);
         }
+        _writer.Submit(snapshot);
     }
 
-    private void DrainSnapshots()
-    {
-        while (true)
-        {
-            byte[] next;
-            lock (_writerGate)
-            {
-                if (_pendingSnapshot is null)
-                {
-                    _writerRunning = false;
-                    return;
-                }
-                next = _pendingSnapshot;
-                _pendingSnapshot = null;
-            }
-            WriteSnapshot(next);
-        }
-    }
-
-    private void WaitForWriter()
-    {
-        while (true)
-        {
-            Task task;
-            lock (_writerGate)
-            {
-                if (!_writerRunning)
-                    return;
-                task = _writerTask;
-            }
-            task.Wait();
-        }
-    }
-
-    private void WriteSnapshot(byte[] snapshot)
-    {
-        var path = _path!;
-        try
-        {
-            AtomicFile.Replace(path, snapshot, path + ".bak");
-            Interlocked.Increment(ref _replaceCount);
-            Volatile.Write(ref _writerFailing, 0);
-        }
-#pragma warning disable CA1031 // A writer thread that dies would lose every later change; report instead.
-        catch (Exception e)
-#pragma warning restore CA1031
-        {
-            // One error line per run of failures, not one a frame.
-            if (Interlocked.Exchange(ref _writerFailing, 1) == 0)
-                _writerErrors.Enqueue($"PrefsStore: could not write {path}: {e.Message}");
-            Volatile.Write(ref _writerFailed, 1);
-        }
-    }
+    private void WaitForWriter() => _writer?.Wait();
 
     private void ReportWriterTrouble()
     {
-        while (_writerErrors.TryDequeue(out var line))
-            _log.Error(line);
-        // What failed to reach the disk is tried again with the next snapshot.
-        if (Interlocked.Exchange(ref _writerFailed, 0) == 1)
+        // What failed to reach the disk is tried again with a later snapshot.
+        if (_writer is not null && _writer.ReportTrouble(_log))
         {
             _lastSubmitted = null;
             _dirty = true;
+            _retryAt = Stopwatch.GetTimestamp() + (long)(RetryEvery.TotalSeconds * Stopwatch.Frequency);
         }
     }
+
+    private bool RetryDue(bool force) => force || SaveProblem is null || Stopwatch.GetTimestamp() >= _retryAt;
 }

@@ -6,7 +6,8 @@ namespace Scurry.Engine.Storage;
 /// <remarks>
 /// Reads and writes happen on the frame loop's thread. Each frame that changed something hands one
 /// snapshot of the whole store to a background writer, which replaces the file atomically; a crash
-/// at any moment therefore leaves the state as of the end of some earlier frame.
+/// at any moment therefore leaves the state as of the end of some earlier frame (the last finished
+/// one with <see cref="WaitEachFrame"/>).
 /// </remarks>
 public sealed partial class PrefsStore : IDisposable
 {
@@ -20,6 +21,7 @@ public sealed partial class PrefsStore : IDisposable
     private bool _dirty;
     private bool _disposed;
     private byte[]? _lastSubmitted;
+    private bool _recovered;
 
     /// <summary>Opens the store kept in <paramref name="folder"/>, loading what is there (or its backup); the folder is created at the first write.</summary>
     public PrefsStore(string folder, DebugLog log)
@@ -30,7 +32,8 @@ public sealed partial class PrefsStore : IDisposable
         Folder = Path.GetFullPath(folder);
         _path = Path.Combine(Folder, FileName);
         Load();
-        _lastSubmitted = Serialize(_ints, _floats);
+        _lastSubmitted = _recovered ? null : Snapshot();
+        _dirty = _recovered;
     }
 
     private PrefsStore(DebugLog log) => _log = log;
@@ -79,18 +82,28 @@ public sealed partial class PrefsStore : IDisposable
     /// <summary>A copy of every float value.</summary>
     public IReadOnlyDictionary<string, float> Floats => new Dictionary<string, float>(_floats, StringComparer.Ordinal);
 
-    /// <summary>End of a frame: when the frame changed something, one snapshot goes to the writer; never blocks on the disk.</summary>
+    /// <summary>End of a frame: when the frame changed something, one snapshot goes to the writer; it blocks on the disk only with <see cref="WaitEachFrame"/>.</summary>
     public void EndFrame()
     {
         ReportWriterTrouble();
         SubmitIfDirty();
+        if (!WaitEachFrame)
+            return;
+        WaitForWriter();
+        ReportWriterTrouble();
     }
+
+    /// <summary>
+    /// When set (headless runs), the end of each frame also waits for its write, so that the file never lags the last
+    /// finished frame; the window leaves it off, so that the disk never costs a frame.
+    /// </summary>
+    public bool WaitEachFrame { get; set; }
 
     /// <summary>Puts every change on disk before returning.</summary>
     public void Flush()
     {
         ReportWriterTrouble();
-        SubmitIfDirty();
+        SubmitIfDirty(force: true);
         WaitForWriter();
         ReportWriterTrouble();
     }
@@ -104,15 +117,17 @@ public sealed partial class PrefsStore : IDisposable
         _disposed = true;
     }
 
-    private void SubmitIfDirty()
+    private byte[] Snapshot() => Serialize(_ints, _floats, _carried, _version);
+
+    private void SubmitIfDirty(bool force = false)
     {
-        if (!_dirty)
+        if (!_dirty || !RetryDue(force))
             return;
         _dirty = false;
         if (_path is null)
             return;
         // A value set and set back within the frame is no change, and costs no write.
-        var snapshot = Serialize(_ints, _floats);
+        var snapshot = Snapshot();
         if (_lastSubmitted is not null && snapshot.AsSpan().SequenceEqual(_lastSubmitted))
             return;
         _lastSubmitted = snapshot;

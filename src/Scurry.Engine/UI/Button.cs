@@ -42,6 +42,12 @@ public sealed class Button : Component, IPointerTarget
     /// <summary>True while a press that began on the button is held over it.</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>Where the focus goes from here on "down" (d-pad, Down arrow, Tab), instead of the next widget in reading order; null for reading order.</summary>
+    public Component? NavigateDown { get; set; }
+
+    /// <summary>Where the focus goes from here on "up", instead of the previous widget in reading order; null for reading order.</summary>
+    public Component? NavigateUp { get; set; }
+
     /// <summary>True while keyboard or gamepad focus is on the button.</summary>
     public bool IsFocused { get; internal set; }
 

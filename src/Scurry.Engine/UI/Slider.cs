@@ -72,6 +72,12 @@ public sealed class Slider : Component, IPointerTarget
     /// <summary>True while the pointer is over the slider.</summary>
     public bool IsHovered { get; internal set; }
 
+    /// <summary>Where the focus goes from here on "down" (d-pad, Down arrow, Tab), instead of the next widget in reading order; null for reading order.</summary>
+    public Component? NavigateDown { get; set; }
+
+    /// <summary>Where the focus goes from here on "up", instead of the previous widget in reading order; null for reading order.</summary>
+    public Component? NavigateUp { get; set; }
+
     /// <summary>True while keyboard or gamepad focus is on the slider.</summary>
     public bool IsFocused { get; internal set; }
 

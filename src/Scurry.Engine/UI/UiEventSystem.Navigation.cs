@@ -1,4 +1,5 @@
 using Scurry.Engine.Input;
+using Scurry.Engine.Scenes;
 
 namespace Scurry.Engine.UI;
 
@@ -45,13 +46,28 @@ public sealed partial class UiEventSystem
         }
         if (next || previous)
         {
-            MoveFocus(next ? 1 : -1);
+            if (Explicit(next) is { } target)
+                Focus(target);
+            else
+                MoveFocus(next ? 1 : -1);
             return;
         }
         if (Focused is Slider slider && slider.Interactable && (left || right))
             slider.Step(right ? 1 : -1);
         if (submit && Focused is Button button)
             button.Click();
+    }
+
+    // A neighbour set on the focused widget, when it is there to take the focus.
+    private Component? Explicit(bool down)
+    {
+        var target = Focused switch
+        {
+            Button b => down ? b.NavigateDown : b.NavigateUp,
+            Slider s => down ? s.NavigateDown : s.NavigateUp,
+            _ => null,
+        };
+        return target is Button { Interactable: true, IsActiveAndEnabled: true } or Slider { Interactable: true, IsActiveAndEnabled: true } ? target : null;
     }
 
     private void MoveFocus(int direction)

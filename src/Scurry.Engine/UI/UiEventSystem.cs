@@ -61,7 +61,10 @@ public sealed partial class UiEventSystem
         var buttons = named.Select(o => o.GetComponent<Button>()).OfType<Button>().ToList();
         if (buttons.Count == 0)
             return ClickResult.NoButton;
-        var ready = buttons.FirstOrDefault(b => b.Interactable && b.IsActiveAndEnabled);
+        // Under a modal screen a button outside it is as out of reach as it is for the pointer.
+        var modal = Modal is { ActiveInHierarchy: true } m && m.Scene == scene ? m.Transform : null;
+        var ready = buttons.FirstOrDefault(b => b.Interactable && b.IsActiveAndEnabled
+            && (modal is null || b.Transform == modal || b.Transform.IsChildOf(modal)));
         return ready is not null && ready.Click() ? ClickResult.Clicked : ClickResult.Ignored;
     }
 

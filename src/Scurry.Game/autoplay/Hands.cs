@@ -14,6 +14,7 @@ internal sealed class Hands
     private readonly List<string> _presses = [];
     private readonly List<string> _clicks = [];
     private readonly HashSet<string> _held = new(StringComparer.Ordinal);
+    private readonly HashSet<Key> _keys = [];
     private Vector2 _stick;
     private bool _run;
     private float _look;
@@ -40,6 +41,9 @@ internal sealed class Hands
 
     /// <summary>Holds a named button through this frame (drinking is held).</summary>
     public void Hold(string button) => _held.Add(button);
+
+    /// <summary>Holds a key through this frame (the let-go key).</summary>
+    public void HoldKey(Key key) => _keys.Add(key);
 
     /// <summary>Clicks the on-screen button on the object named <paramref name="name"/>, at most every <paramref name="gapFrames"/> frames.</summary>
     public bool Click(string name, int gapFrames = 20)
@@ -81,6 +85,9 @@ internal sealed class Hands
             frame.HoldButton(button);
         foreach (var button in _held)
             frame.HoldButton(button);
+        foreach (var key in _keys)
+            frame.HoldKey(key);
+        _keys.Clear();
         _presses.Clear();
         _held.Clear();
         _stick = Vector2.Zero;

@@ -16,17 +16,39 @@ internal sealed partial class LevelPlay
     // An enemy chases a squirrel nearer than this (and leaves one farther alone).
     private const float NoticeDistance = 8f;
 
+    // Below this health the squirrel eats before it seeks the next fight.
+    private const float LowHealth = 0.6f;
+
+    // Nearer than this the snout is inside the enemy.
+    private const float TooCloseToStrike = 1f;
+
     private bool _called;
+    private bool _feeding;
     private bool _lured;
 
-    // Every enemy in the level, the one nearest the partner (or the squirrel) first.
+    // Every enemy in the level, the one nearest the partner (or the squirrel) first; with low health and no enemy
+    // upon the squirrel or its partner, a meal first.
     private void FightAll()
     {
+        if (_eating || Holding || (_sight.Health < LowHealth && !UnderAttack()) || (_feeding && _sight.Health < 0.95f && !UnderAttack()))
+        {
+            _feeding = true;
+            if (_eating || Holding)
+                EatHeld();
+            else
+                FetchFood([]);
+            return;
+        }
+        _feeding = false;
         var enemy = NextEnemy();
         if (enemy is null)
             return;
         Strike(enemy);
     }
+
+    // An enemy at the squirrel, or one at the partner.
+    private bool UnderAttack() =>
+        _sight.Enemies.Any(e => e.Enemy_insight || _sight.DistanceTo(e.Transform.Position) < NoticeDistance);
 
     private Enemy? NextEnemy()
     {
@@ -42,6 +64,12 @@ internal sealed partial class LevelPlay
         if (_sight.DistanceTo(at) > StrikeDistance + 0.4f)
         {
             GoTo(at, StrikeDistance);
+            return;
+        }
+        var way = Sight.Flat(at - _sight.Position);
+        if (_sight.DistanceTo(at) < TooCloseToStrike && way != Vector3.Zero)
+        {
+            Steer(-Vector3.Normalize(way), 0.5f);
             return;
         }
         if (Face(at, 12f))

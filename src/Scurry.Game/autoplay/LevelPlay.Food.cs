@@ -11,14 +11,19 @@ internal sealed partial class LevelPlay
     // Food nearer a zone than this already lies where it was brought.
     private const float InZone = 1.4f;
 
-    // Close enough to a food item to take it with the pick-up control.
+    // Near enough to a food item to line up for the pick-up control.
     private const float TakeFrom = 2.2f;
+
+    // Nearer than this the snout is past the item.
+    private const float TooClose = 0.45f;
 
     // How near the zone's middle the item in the mouth must be before it is let go.
     private const float DropWithin = 0.55f;
 
     private readonly HashSet<SceneObject> _brought = [];
+    private readonly HashSet<SceneObject> _givenUp = [];
     private SceneObject? _aim;
+    private float _aimFor;
     private bool _armed;
     private float _armedFor;
     private float _letGoFor;
@@ -76,6 +81,7 @@ internal sealed partial class LevelPlay
             FetchFood(zones);
             return;
         }
+        _aimFor = 0f;
         var zone = zones.MinBy(z => _sight.DistanceTo(z.Transform.Position))!;
         DropInto(zone);
     }
@@ -84,43 +90,76 @@ internal sealed partial class LevelPlay
     {
         if (Holding)
             return;
-        if (_aim is null || _aim.IsDestroyed || !_sight.Food.Contains(_aim) || InAnyZone(_aim, zones))
-            _aim = _sight.Food.Where(f => !_brought.Contains(f) && !InAnyZone(f, zones))
-                .MinBy(f => _sight.DistanceTo(f.Transform.Position));
+        AimAtFood(zones);
         if (_aim is null)
             return;
         var at = _aim.Transform.Position;
         var distance = _sight.DistanceTo(at);
+        var way = Sight.Flat(at - _sight.Position);
+        if (distance < TooClose && way != Vector3.Zero)
+        {
+            // Right on top of it the snout cannot see it: a step back first.
+            Steer(-Vector3.Normalize(way), 0.5f);
+            return;
+        }
         if (_armed)
         {
             // Armed, the squirrel takes the first food its snout points at; walk up to it slowly.
             _armedFor += _dt;
-            if (!Face(at, 6f))
-                return;
-            if (_armedFor > 1.5f)
-                GoTo(at, 0.3f, run: false);
-            if (_armedFor > 6f)
+            if (Face(at, 6f) && _armedFor > 0.8f)
+                Steer(Vector3.Normalize(way), 0.25f);
+            if (_armedFor > 6f && _sight.Shown(LevelScene.PickupButtonName) && _hands.Press(Pick, 20))
             {
-                // Nothing taken: the press went astray; the next one arms again.
+                // Nothing taken: disarm, and arm again once facing it.
                 _armed = false;
-                _armedFor = 0f;
             }
             return;
         }
         if (distance > TakeFrom)
         {
-            GoTo(at, TakeFrom * 0.8f);
+            GoTo(at, TakeFrom * 0.7f);
             return;
         }
-        if (Face(at, 5f) && _sight.Shown(LevelScene.PickupButtonName) && _hands.Press(Pick, 20))
+        if (!Face(at, 5f))
+            return;
+        // The pick-up control shows once the food is in reach of the snout.
+        if (_sight.Shown(LevelScene.PickupButtonName))
         {
-            _armed = true;
-            _armedFor = 0f;
+            if (_hands.Press(Pick, 20))
+            {
+                _armed = true;
+                _armedFor = 0f;
+            }
         }
-        else if (!_sight.Shown(LevelScene.PickupButtonName))
+        else
         {
-            // No pick-up control on screen: step right up to the food, where it shows.
-            GoTo(at, 0.4f, run: false);
+            Steer(Vector3.Normalize(way), 0.3f);
+        }
+    }
+
+    // The nearest food not yet brought, keeping the one chosen unless another is clearly nearer.
+    // An item that stays out of reach this long (wedged by a trunk, rolled into a corner) is left for another.
+    private const float GiveUpSeconds = 15f;
+
+    private void AimAtFood(IReadOnlyList<SceneObject> zones)
+    {
+        _aimFor += _dt;
+        if (_aim is not null && _aimFor > GiveUpSeconds)
+        {
+            _givenUp.Add(_aim);
+            _aim = null;
+        }
+        var candidates = _sight.Food.Where(f => !_brought.Contains(f) && !InAnyZone(f, zones)).ToList();
+        // With every item given up once, try them all again.
+        if (candidates.All(_givenUp.Contains))
+            _givenUp.Clear();
+        var best = candidates.Where(f => !_givenUp.Contains(f)).MinBy(f => _sight.DistanceTo(f.Transform.Position));
+        var keep = _aim is { IsDestroyed: false } && candidates.Contains(_aim) && !_givenUp.Contains(_aim);
+        if (!keep || (best is not null && _sight.DistanceTo(best.Transform.Position) + 2f < _sight.DistanceTo(_aim!.Transform.Position)))
+        {
+            if (!ReferenceEquals(best, _aim))
+                _aimFor = 0f;
+            _aim = best;
         }
     }
 

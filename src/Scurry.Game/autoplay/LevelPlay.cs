@@ -10,6 +10,9 @@ namespace Scurry.Game.Autoplay;
 /// </summary>
 internal sealed partial class LevelPlay(int index, bool fail)
 {
+    // The squirrel's up axis leans further than this from the sky on a trunk or a wall.
+    private const float ClimbingUp = 0.5f;
+
     // Close enough to a point to count as there.
     private const float Arrive = 1f;
 
@@ -40,7 +43,9 @@ internal sealed partial class LevelPlay(int index, bool fail)
             return;
         _sight = sight;
         if (Frames % 120 == 0 && Environment.GetEnvironmentVariable("AP_TRACE") is not null)
-            Console.Error.WriteLine($"f{Frames} pos {sight.Position:F1} hp {sight.Health:F2} w {sight.Water:F2} held {sight.Held?.Name} armed {_armed} aim {_aim?.Name}{_aim?.Transform.Position:F1} food {sight.Food.Count} en {string.Join(",", sight.Enemies.Select(e => $"{e.Name}:{e.healthbar?.FillAmount:F2}@{sight.DistanceTo(e.Transform.Position):F1}"))} partner {sight.Partner?.Phealthbar?.FillAmount:F2} pick {sight.Shown("Pickup_btn")} drop {sight.Shown("DROP")} eat {sight.Shown("Eat_btn")}");
+            Console.Error.WriteLine($"f{Frames} pos {sight.Position:F1} hp {sight.Health:F2} w {sight.Water:F2} held {sight.Held?.Name} armed {_armed} aim {_aim?.Name}{_aim?.Transform.Position:F1} food {sight.Food.Count} en {string.Join(",", sight.Enemies.Select(e => $"{e.Name}:{e.healthbar?.FillAmount:F2}@{sight.DistanceTo(e.Transform.Position):F1}/{sight.AngleTo(e.Transform.Position):F0}"))} up {sight.Squirrel.Up.Y:F2} partner {sight.Partner?.Phealthbar?.FillAmount:F2} pick {sight.Shown("Pickup_btn")} drop {sight.Shown("DROP")} eat {sight.Shown("Eat_btn")}");
+        if (LetGoOfTrunk())
+            return;
         if (fail)
             PlayToFail();
         else
@@ -97,6 +102,16 @@ internal sealed partial class LevelPlay(int index, bool fail)
                 PlayToClear();
                 break;
         }
+    }
+
+    // Walked up a trunk or a rock face by mistake: let go of the surface (the let-go key), and the squirrel drops
+    // back to the ground.
+    private bool LetGoOfTrunk()
+    {
+        if (_sight.Squirrel.Up.Y >= ClimbingUp)
+            return false;
+        _hands.HoldKey(Key.Space);
+        return true;
     }
 
     /// <summary>Walks (running when far) toward <paramref name="goal"/>; true once within <paramref name="arrive"/>.</summary>

@@ -10,6 +10,9 @@ internal sealed class MenuPlay(AutoPlayer player)
 {
     private const int LevelCount = 10;
 
+    // The menu visit in which the level button was clicked; the start button follows it.
+    private Scene? _picked;
+
     public void Play(Scene scene, Hands hands)
     {
         if (player.Cleared >= LevelCount)
@@ -28,10 +31,10 @@ internal sealed class MenuPlay(AutoPlayer player)
             case MenuScreen.Levels:
                 var button = MenuScene.LevelButtonPrefix + (player.Cleared + 1);
                 // The level button picks the level; the start button loads it once the pick shows.
-                if (Menu_Code.lvl_number == player.Cleared && scene.Find(button) is not null)
+                if (ReferenceEquals(_picked, scene) && Menu_Code.lvl_number == player.Cleared)
                     hands.Click("next");
-                else
-                    hands.Click(button);
+                else if (hands.Click(button))
+                    _picked = scene;
                 break;
         }
     }

@@ -49,11 +49,12 @@ internal static class LevelPlans
             Of(Nest, "New_Home", 25f, 5f).Target(), Of(Partner, m => m.partner_lvl9, 28.5f, 2f), Of(Feeding, "Feeding_zone", 28.5f, 2f),
             Of(Food, "Food_a", 18f, -3f), Of(Food, "Food_b", 20f, 7f), Of(Food, "Food_c", 29f, -2f),
         ]),
-        // 10: the partner under attack by three enemies.
+        // 10: the partner under attack by a snake, a cat and a scorpion about; only the snake is near enough to see her,
+        // so that she holds out until the squirrel is there (all three at once bring her down in seconds).
         new(new(0.5f, -6f), "Partner", Blue,
         [
-            Of(Partner, m => m.partner_lvl10, 0f, -24f).Target(), Foe(Snake, m => m.enemy_1, -5f, -28f), Foe(Cat, m => m.enemy_2, 6f, -29f),
-            Foe(Scorpion, m => m.enemy_3, 1f, -33f),
+            Of(Partner, m => m.partner_lvl10, 0f, -24f).Target(), Foe(Snake, m => m.enemy_1, -3f, -26.5f), Foe(Cat, m => m.enemy_2, 13f, -29f),
+            Foe(Scorpion, m => m.enemy_3, -11.5f, -27.5f),
         ]),
     ];
 }

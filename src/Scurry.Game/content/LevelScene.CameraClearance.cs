@@ -17,8 +17,8 @@ public static partial class LevelScene
         if (level.Scene.Find(CameraName)?.GetComponent<SmoothCamera>() is not { } rig)
             return;
         rig.enableClipZoom = true;
-        // The scenery's own layer and the edge rock; the squirrel, water, food, leaves and crumbs are left out.
-        rig.clipZoomLayer = (1 << Layers.Default) | (1 << BoundaryLayer);
+        // The scenery's own layer, the edge rock and the river's floor; the squirrel, food, leaves and crumbs are left out.
+        rig.clipZoomLayer = (1 << Layers.Default) | (1 << BoundaryLayer) | (1 << WaterFloorLayer);
         // Leaves between the camera and the squirrel are drawn as shadows only, so a squirrel up a tree stays in sight.
         rig.enableObstructionHiding = true;
         rig.obstructionHidingLayer = 1 << CanopyLayer;

@@ -17,15 +17,15 @@ public static partial class LevelScene
     /// <summary>The squirrel's reach: a trigger that meets food and nothing else.</summary>
     public const int SensorLayer = PlayerLayer + 4;
 
-    /// <summary>The water between the river's floor and its surface, which only the squirrel's paws feel.</summary>
-    public const int WaterSurfaceLayer = PlayerLayer + 5;
+    /// <summary>The river's floor just under its surface: ground to the squirrel, and what its paws feel as water.</summary>
+    public const int WaterFloorLayer = PlayerLayer + 5;
 
-    /// <summary>The squirrel's paws: a trigger that meets the water's surface layer and nothing else.</summary>
+    /// <summary>The squirrel's paws: a trigger that meets the river's floor and nothing else.</summary>
     public const int PawsLayer = PlayerLayer + 6;
 
     // Not the squirrel itself, water, food, the edge rock or the leaves: over the river it stays at the water's floor.
     private const int Walkable = ~((1 << PlayerLayer) | (1 << Layers.Water) | (1 << Layers.IgnoreRaycast) | (1 << FoodLayer)
-        | (1 << BoundaryLayer) | (1 << CanopyLayer) | (1 << SensorLayer) | (1 << WaterSurfaceLayer) | (1 << PawsLayer));
+        | (1 << BoundaryLayer) | (1 << CanopyLayer) | (1 << SensorLayer) | (1 << PawsLayer));
 
     /// <summary>Names the level's layers and sets which of them meet; before anything is built on them.</summary>
     internal static void SetUpLayers(Layers layers)
@@ -35,7 +35,7 @@ public static partial class LevelScene
         layers.SetName(BoundaryLayer, "Boundary");
         layers.SetName(CanopyLayer, "Canopy");
         layers.SetName(SensorLayer, "Sensor");
-        layers.SetName(WaterSurfaceLayer, "Water surface");
+        layers.SetName(WaterFloorLayer, "Water floor");
         layers.SetName(PawsLayer, "Paws");
         // Food in the mouth is moved to the carried layer; it must not shove the squirrel that holds it.
         layers.SetCollision(PlayerLayer, Layers.DepthLayer, false);
@@ -45,9 +45,7 @@ public static partial class LevelScene
             layers.SetCollision(CanopyLayer, other, false);
             if (other != FoodLayer)
                 layers.SetCollision(SensorLayer, other, false);
-            if (other != PawsLayer)
-                layers.SetCollision(WaterSurfaceLayer, other, false);
-            if (other != WaterSurfaceLayer)
+            if (other != WaterFloorLayer)
                 layers.SetCollision(PawsLayer, other, false);
         }
     }

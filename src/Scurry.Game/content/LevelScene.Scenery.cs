@@ -73,7 +73,7 @@ public static partial class LevelScene
 
     // The crown's centre above the trunk's top, and a radius that takes in its side clumps.
     private const float CanopyRise = 0.4f;
-    private const float CanopyRadius = 2.6f;
+    internal const float CanopyRadius = 2.6f;
 
     // Each crown is its own object, so that the orbit camera hides the one the squirrel climbed into and no other;
     // they are not static, since the static batches do not follow a renderer switched to shadows only.

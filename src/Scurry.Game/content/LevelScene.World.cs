@@ -114,26 +114,17 @@ public static partial class LevelScene
 
     // A solid floor just under the surface, tagged water: the squirrel walks on it as on ground, so it wades at the banks
     // and swims at the surface instead of sinking to the bed, the camera stays above it, and what the squirrel touches
-    // there is water. The volumes above it stay the Water layer's, for drinking; the thin one between the floor and the
-    // surface is what the squirrel's paws feel, so the fog comes on in the water and not on the shore.
+    // there is water: its paws touch the floor in the river and nowhere else, so the fog comes on in the water and not
+    // on the shore. The volumes above it stay the Water layer's, for drinking.
     private static void AddWaterFloor(LevelBuild level, SceneObject river, int i, Vector3 at, Quaternion rotation, Vector2 area)
     {
         var floor = level.Scene.CreateObject($"River_Floor_{i}", river.Transform);
         floor.Tag = WaterTag;
+        floor.Layer = WaterFloorLayer;
         var top = WorldShape.WaterLevel - FloatDepth;
         var bottom = WorldShape.RiverBed - 0.5f;
         floor.Transform.SetPositionAndRotation(new Vector3(at.X, (top + bottom) / 2f, at.Z), rotation);
         floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(area.X, top - bottom, area.Y));
-        // The water over the floor, up to the surface: where paws in it are wet.
-        var wet = level.Scene.CreateObject($"River_Surface_{i}", river.Transform);
-        wet.Tag = WaterTag;
-        wet.Layer = WaterSurfaceLayer;
-        wet.Transform.SetPositionAndRotation(new Vector3(at.X, (top + WorldShape.WaterLevel) / 2f, at.Z), rotation);
-        wet.AddComponent<BoxCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Size = new Vector3(area.X, WorldShape.WaterLevel - top, area.Y);
-        });
     }
 
     // The slope, the wall, the rocks and the edge share the stone material, so they are drawn as one mesh.

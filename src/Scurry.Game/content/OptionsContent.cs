@@ -51,7 +51,7 @@ public static class OptionsContent
             tabs[i] = Press(panel, TabPrefix + pages[i].Title, pages[i].Title, new Vector2(20f + (i * 138f), -12f), new Vector2(132f, 40f), 18f,
                 () => screen.ShowPage(index));
             objects[i] = Layer(panel, "Options_Page_" + pages[i].Title);
-            AddPage(objects[i], pages[i], screen);
+            AddPage(objects[i], i, pages[i], screen);
         }
         Press(panel, ResetName, "Reset to defaults", new Vector2(20f, -452f), new Vector2(230f, 36f), 20f, screen.ResetPage);
         var notice = At(panel, NoticeName, new Vector2(265f, -452f), new Vector2(550f, 36f)).AddComponent<Label>(l =>
@@ -68,11 +68,11 @@ public static class OptionsContent
         return screen;
     }
 
-    private static void AddPage(SceneObject page, OptionsPage data, OptionsScreen screen)
+    private static void AddPage(SceneObject page, int index, OptionsPage data, OptionsScreen screen)
     {
         if (data.Items.Count > 0 && data.Items[0] is BindingOption)
         {
-            AddBindings(page, data, screen);
+            AddBindings(page, index, data, screen);
             return;
         }
         for (var r = 0; r < data.Items.Count; r++)
@@ -85,7 +85,7 @@ public static class OptionsContent
             {
                 case ChoiceOption choice:
                     var button = Press(page, item.Name, "", new Vector2(600f, y - 2f), new Vector2(340f, 40f), 22f, () => screen.Clicked(choice, InputDevice.KeyboardMouse));
-                    screen.AddRow(item, button, null, null);
+                    screen.AddRow(index, item, button, null, null);
                     break;
                 case SliderOption sliding:
                     var slider = At(page, item.Name, new Vector2(600f, y - 10f), new Vector2(220f, 24f)).AddComponent<Slider>(s =>
@@ -95,13 +95,13 @@ public static class OptionsContent
                     });
                     slider.ValueChanged += v => screen.Slid(sliding, v);
                     var value = RowText(page, item.Name + "_Value", "", new Vector2(836f, y - 2f), new Vector2(120f, 40f), 22f);
-                    screen.AddRow(item, null, slider, value);
+                    screen.AddRow(index, item, null, slider, value);
                     break;
             }
         }
     }
 
-    private static void AddBindings(SceneObject page, OptionsPage data, OptionsScreen screen)
+    private static void AddBindings(SceneObject page, int index, OptionsPage data, OptionsScreen screen)
     {
         RowText(page, "Bindings_Action", "Action", new Vector2(40f, -58f), new Vector2(360f, 26f), 17f).Color = Gold;
         RowText(page, "Bindings_Keys", "Keyboard / mouse", new Vector2(430f, -58f), new Vector2(250f, 26f), 17f).Color = Gold;
@@ -115,7 +115,7 @@ public static class OptionsContent
                 () => screen.Clicked(item, InputDevice.KeyboardMouse));
             var pad = Press(page, item.ButtonName(InputDevice.Gamepad), "", new Vector2(700f, y), new Vector2(250f, 22f), 15f,
                 () => screen.Clicked(item, InputDevice.Gamepad));
-            screen.AddRow(item, keys, null, null, pad);
+            screen.AddRow(index, item, keys, null, null, pad);
         }
     }
 

@@ -56,14 +56,18 @@ public sealed partial class Spider
 
     private void UpdateMoving()
     {
-        var version = Transform.Version;
-        if (version != _seenVersion)
+        // The creature moves only in physics steps. Decided in a frame that had none, it would count as standing in
+        // every such frame (above 50 frames a second, most of them) and the walk would restart each time: the
+        // decision is made once per step and held until the next.
+        if (Clock.FixedTime != _decidedAt)
         {
-            isMoving = true;
+            _decidedAt = Clock.FixedTime;
+            var version = Transform.Version;
+            isMoving = version != _seenVersion;
             _seenVersion = version;
-            return;
         }
-        isMoving = false;
+        if (isMoving)
+            return;
         Idle = true;
         anim!.SetBool("walk", false);
         anim.SetBool("run", false);

@@ -149,8 +149,9 @@ public sealed partial class Spider : Component
     /// <summary>Result of the last ground check.</summary>
     public groundInfo grdInfo;
 
-    // The transform's change count when the moving flag was last cleared.
+    // The transform's change count when standing still was last decided, and the physics time of that decision.
     private int _seenVersion = -1;
+    private float _decidedAt = -1f;
 
     protected override void Awake()
     {

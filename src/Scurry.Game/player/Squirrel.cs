@@ -34,11 +34,16 @@ public sealed class Squirrel : Component
 
     private Animator? squirrel;
 
+    // The keys that the bindings give to the move axes, for the bindings they were read from.
+    private readonly HashSet<Key> _moveKeys = [];
+    private InputBindings? _movesOf;
+
     protected override void Start() => squirrel = GetComponent<Animator>();
 
     protected override void FrameTick()
     {
         var animator = squirrel!;
+        ReadMoveKeys();
         foreach (var row in Table)
         {
             if (!AnyHeld(row.Keys))
@@ -55,9 +60,25 @@ public sealed class Squirrel : Component
     private bool AnyHeld(Key[] keys)
     {
         foreach (var key in keys)
-            if (Input.GetKey(key))
+            if (Held(key))
                 return true;
         return false;
+    }
+
+    // A key that moves the squirrel is not a pose key: walking with the arrows would show the running poses, and
+    // walking back the idle one. The locomotion sets the gait from what the squirrel really does.
+    private bool Held(Key key) => Input.GetKey(key) && !_moveKeys.Contains(key);
+
+    private void ReadMoveKeys()
+    {
+        var bindings = Input.Bindings;
+        if (ReferenceEquals(bindings, _movesOf))
+            return;
+        _movesOf = bindings;
+        _moveKeys.Clear();
+        foreach (var axis in bindings.Axes)
+            if (axis.Axis is InputNames.Horizontal or InputNames.Vertical && axis.Control.Key is { } key)
+                _moveKeys.Add(key);
     }
 
     /// <summary>0.5 s after the "up" pose, the squirrel stands.</summary>

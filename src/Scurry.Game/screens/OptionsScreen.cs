@@ -36,8 +36,8 @@ public sealed partial class OptionsScreen : Component
     public bool IsOpen { get; private set; }
 
     /// <summary>Adds a row's controls, which the screen keeps showing the current settings.</summary>
-    public void AddRow(OptionItem item, Button? button, Slider? slider, Label? value, Button? pad = null) =>
-        _rows.Add(new Row(item, button, slider, value, pad));
+    public void AddRow(int pageIndex, OptionItem item, Button? button, Slider? slider, Label? value, Button? pad = null) =>
+        _rows.Add(new Row(pageIndex, item, button, slider, value, pad));
 
     /// <summary>Shows page <paramref name="index"/> of <see cref="OptionPages.All"/>.</summary>
     public void ShowPage(int index)
@@ -50,7 +50,26 @@ public sealed partial class OptionsScreen : Component
             pages[i].SetActive(i == page);
         if (notice is not null)
             notice.Text = OptionPages.All[page].Note ?? "";
+        LinkTabs();
         Refresh();
+    }
+
+    // Down from a tab goes to the page's first control and up from there back to the tab, past the other tabs in the row.
+    private void LinkTabs()
+    {
+        var first = _rows.Where(r => r.Page == page).Select(r => (Engine.Scenes.Component?)r.Button ?? r.Slider).FirstOrDefault();
+        for (var i = 0; i < tabs.Length; i++)
+            tabs[i].NavigateDown = first;
+        foreach (var row in _rows)
+        {
+            Engine.Scenes.Component? up = row == _rows.FirstOrDefault(r => r.Page == page) ? tabs.ElementAtOrDefault(page) : null;
+            if (row.Button is { } b)
+                b.NavigateUp = up;
+            if (row.Slider is { } s)
+                s.NavigateUp = up;
+            if (row.Pad is { } p)
+                p.NavigateUp = up;
+        }
     }
 
     /// <summary>Puts the shown page's values back to their defaults.</summary>
@@ -93,8 +112,7 @@ public sealed partial class OptionsScreen : Component
 
     protected override void OnEnable()
     {
-        for (var i = 0; i < pages.Length; i++)
-            pages[i].SetActive(i == page);
+        ShowPage(page);
         foreach (var other in hideAlso)
             other.SetActive(false);
         Scene!.Runtime.Ui.Modal = SceneObject;
@@ -136,6 +154,14 @@ public sealed partial class OptionsScreen : Component
         var right = input.GetButtonDown(UiEventSystem.RightButton) || input.GetPhysicalKeyDown(Key.RightArrow);
         if (left == right || Scene!.Runtime.Ui.Focused is not Button focused)
             return;
+        var tab = Array.IndexOf(tabs, focused);
+        if (tab >= 0)
+        {
+            var to = (tab + (right ? 1 : -1) + tabs.Length) % tabs.Length;
+            ShowPage(to);
+            Scene.Runtime.Ui.Focus(tabs[to]);
+            return;
+        }
         foreach (var row in _rows)
             if (row.Button == focused && row.Item is ChoiceOption choice)
                 choice.Step(Scene.Runtime, right ? 1 : -1);
@@ -219,5 +245,5 @@ public sealed partial class OptionsScreen : Component
     private static readonly System.Numerics.Vector4 TabIdle = new(0.18f, 0.3f, 0.18f, 0.9f);
     private static readonly System.Numerics.Vector4 TabChosen = new(0.55f, 0.42f, 0.12f, 0.95f);
 
-    private sealed record Row(OptionItem Item, Button? Button, Slider? Slider, Label? Value, Button? Pad);
+    private sealed record Row(int Page, OptionItem Item, Button? Button, Slider? Slider, Label? Value, Button? Pad);
 }

@@ -72,4 +72,7 @@ internal sealed class Picture
 
     /// <summary>The first squirrel's fur: a warm orange brown, red well above green and blue.</summary>
     public static bool IsFur((int R, int G, int B) c) => c.R > 90 && c.R > c.G * 1.4 && c.R > c.B * 1.8;
+
+    /// <summary>The squirrel's red-brown fur in shade: darker, of the same hue.</summary>
+    public static bool IsShadedFur((int R, int G, int B) c) => c.R > 50 && c.R > c.G * 1.4 && c.R > c.B * 1.8;
 }

@@ -13,6 +13,8 @@ internal sealed class InputRig : IDisposable
 
     public GameInput Input => _game.Runtime.Input;
 
+    public Scurry.Engine.Scenes.GameRuntime Runtime => _game.Runtime;
+
     public InputRig Frame()
     {
         _game.Frames(1);

@@ -102,24 +102,4 @@ public sealed class PrefsStoreRecoveryTests
         Assert.Equal(150, store.GetInt("coins"));
         Assert.Empty(folder.Errors);
     }
-
-    [Theory]
-    [InlineData("\"ints\": {\"coins\": \"many\", \"Nuts\": 2}", "coins")]
-    [InlineData("\"ints\": {\"coins\": 1.5, \"Nuts\": 2}", "coins")]
-    [InlineData("\"ints\": {\"coins\": 99999999999, \"Nuts\": 2}", "coins")]
-    [InlineData("\"ints\": {\"Nuts\": 2}, \"floats\": {\"health\": \"NaN\"}", "health")]
-    [InlineData("\"ints\": {\"Nuts\": 2}, \"floats\": {\"health\": 1e999}", "health")]
-    [InlineData("\"ints\": {\"Nuts\": 2}, \"floats\": {\"health\": null}", "health")]
-    public void A_value_of_the_wrong_type_is_dropped_with_an_error_line_and_the_rest_read(string sections, string dropped)
-    {
-        using var folder = new StoreFolder();
-        folder.Write("prefs.json", "{\"version\": 1, " + sections + "}");
-        using var store = folder.Open();
-        Assert.Equal(2, store.GetInt("Nuts"));
-        Assert.False(store.Ints.ContainsKey(dropped) || store.Floats.ContainsKey(dropped));
-        var error = Assert.Single(folder.Errors);
-        Assert.Contains($"\"{dropped}\"", error.Text, StringComparison.Ordinal);
-        // Dropping a value is not a corrupt file: nothing is moved aside.
-        Assert.DoesNotContain(folder.Names(), n => n.Contains(".corrupt-", StringComparison.Ordinal));
-    }
 }

@@ -37,6 +37,25 @@ internal sealed class StoreFolder : IDisposable
 
     public IReadOnlyList<LogLine> Errors => [.. Lines.Lines.Where(l => l.IsError)];
 
+    /// <summary>The store in a folder as a second start of the game reads it, with its own log.</summary>
+    public sealed class Reopened
+    {
+        public Reopened(StoreFolder folder)
+        {
+            var lines = new MemoryLogSink();
+            using var store = new PrefsStore(folder.Path, new DebugLog().AddSink(lines));
+            Ints = store.Ints;
+            Floats = store.Floats;
+            Errors = [.. lines.Lines.Where(l => l.IsError)];
+        }
+
+        public IReadOnlyDictionary<string, int> Ints { get; }
+
+        public IReadOnlyDictionary<string, float> Floats { get; }
+
+        public IReadOnlyList<LogLine> Errors { get; }
+    }
+
     public void Dispose()
     {
         try

@@ -41,6 +41,8 @@ public sealed class LevelEdgeTests
         // It got to the rock and no further, standing on the land, not caught falling.
         Assert.InRange(reached, LevelScene.EdgeInner - 1.5f, LevelScene.EdgeInner);
         Assert.True(lowest > -0.1f, $"it sank {lowest} below the ground");
+        // Still at the foot of the rock: the squirrel that climbs any wall finds no hold on it.
+        Assert.True(rig.Position.Y - GroundBelow(rig, rig.Position) < 0.4f, $"up at {rig.Position}");
         Assert.Equal(0, rig.Squirrel.GetComponent<FallGuard>()!.Rescues);
         Assert.False(rig.Game.LogSink.Contains("fell out of the world"));
     }

@@ -22,12 +22,22 @@ public sealed class SquirrelKeyTableTests : IDisposable
             anim = model.AddComponent<Animator>();
             model.AddComponent<Squirrel>();
         });
+        // Moving on the sticks only, as a touch layout does whose pose buttons emulate these keys: with the desktop's
+        // bindings the arrows and W A S D move the squirrel and are no pose keys.
+        Use(InputBindings.Default with { Axes = [.. InputBindings.Default.Axes.Where(a => a.Control.Key is null)] });
         _game.Start(OwnScene);
         _anim = anim!;
         _game.Frames(1);
     }
 
     public void Dispose() => _game.Dispose();
+
+    // Through the settings, as the options screen changes them; the input takes them up at the next frame.
+    private void Use(InputBindings bindings)
+    {
+        var settings = _game.Runtime.Settings.Current;
+        _game.Runtime.Settings.Set(settings with { Controls = settings.Controls with { Bindings = bindings } });
+    }
 
     private ScriptedInput Script => _game.Runtime.Input.Script;
 
@@ -82,6 +92,34 @@ public sealed class SquirrelKeyTableTests : IDisposable
             Assert.True(_anim.GetBool(name), name);
         foreach (var name in off.Split(' '))
             Assert.False(_anim.GetBool(name), name);
+    }
+
+    [Theory]
+    [InlineData(Key.UpArrow)]
+    [InlineData(Key.DownArrow)]
+    [InlineData(Key.S)]
+    [InlineData(Key.LeftArrow)]
+    [InlineData(Key.RightArrow)]
+    [InlineData(Key.W)]
+    [InlineData(Key.A)]
+    [InlineData(Key.D)]
+    public void A_key_the_bindings_give_to_moving_sets_no_pose(Key key)
+    {
+        Use(InputBindings.Default);
+        AllOn();
+        Hold(key);
+        _game.Frames(1);
+        Assert.Equal(All, On());
+    }
+
+    [Fact]
+    public void A_move_key_rebound_away_from_moving_is_a_pose_key_again()
+    {
+        Use(InputBindings.Default.Rebind(InputControl.OfKey(Key.W), InputControl.OfKey(Key.I)));
+        Hold(Key.W, Key.S);
+        _game.Frames(1);
+        // W is a pose key again; S still moves.
+        Assert.Equal(["walk"], On());
     }
 
     [Fact]

@@ -1,0 +1,92 @@
+using Scurry.Engine.Diagnostics;
+
+namespace Scurry.Engine.Tests.Diagnostics;
+
+public sealed class LogCollapseTests
+{
+    [Fact]
+    public void Two_lines_repeated_every_frame_collapse_to_one_line_and_one_count_each_per_window()
+    {
+        var time = new SteppedTime();
+        var lines = new MemoryLogSink();
+        var log = new DebugLog().AddSink(new CollapsingLogSink(lines, time, TimeSpan.FromSeconds(10)));
+
+        // A minute at 60 frames a second of two creatures' lines, with a one-off line in between.
+        for (var frame = 0; frame < 3600; frame++)
+        {
+            log.Log("idle");
+            log.Log(">2");
+            if (frame == 1000)
+                log.Error("Waypoint: no target");
+            time.Frame();
+        }
+        log.Log("the end");
+
+        var texts = lines.Lines.Select(l => l.Text).ToList();
+        // Six windows: each writes the two lines once, and the next one begins with their counts.
+        Assert.Equal(6 * 2, texts.Count(t => t is "idle" or ">2"));
+        Assert.Equal(6, texts.Count(t => t == "idle ... repeated 599 times"));
+        Assert.Equal(6, texts.Count(t => t == ">2 ... repeated 599 times"));
+        Assert.Single(lines.Lines, l => l.Text == "Waypoint: no target" && l.IsError);
+        Assert.Equal("the end", texts[^1]);
+        // Every line written was accounted for.
+        var total = texts.Sum(t => t.EndsWith(" times", StringComparison.Ordinal) ? int.Parse(t.Split(' ')[^2], System.Globalization.CultureInfo.InvariantCulture) : 1);
+        Assert.Equal(3600 * 2 + 2, total);
+    }
+
+    [Fact]
+    public void The_last_counts_are_written_when_the_log_closes_and_a_line_seen_once_has_no_count()
+    {
+        var lines = new MemoryLogSink();
+        var sink = new CollapsingLogSink(lines, new SteppedTime());
+        var log = new DebugLog().AddSink(sink);
+        log.Error("disk full");
+        log.Error("disk full");
+        log.Log("once");
+        sink.Dispose();
+        Assert.Equal(["disk full", "once", "disk full ... repeated 1 times"], lines.Lines.Select(l => l.Text));
+        Assert.True(lines.Lines[2].IsError);
+    }
+
+    [Fact]
+    public void A_huge_line_is_cut_with_what_was_cut_off_said()
+    {
+        var lines = new MemoryLogSink();
+        var log = new DebugLog().AddSink(lines);
+        log.Log(new string('x', 100_000_000));
+        var line = Assert.Single(lines.Lines).Text;
+        Assert.StartsWith(new string('x', DebugLog.MaxLineLength) + " ... (", line, StringComparison.Ordinal);
+        Assert.EndsWith($"({100_000_000 - DebugLog.MaxLineLength} more characters)", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_error_line_is_in_the_file_at_once_and_plain_lines_by_the_close()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "scurry-log-tests", Guid.NewGuid().ToString("N"), "scurry.log");
+        using (var file = new FileLogSink(path))
+        {
+            file.Write("plain", isError: false);
+            file.Write("broken", isError: true);
+            // Read while the file is open, as after a crash: the error line and everything before it are there.
+            using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            var text = reader.ReadToEnd();
+            Assert.Contains("INFO plain", text, StringComparison.Ordinal);
+            Assert.Contains("ERROR broken", text, StringComparison.Ordinal);
+            file.Write("later", isError: false);
+        }
+        Assert.Contains("INFO later", File.ReadAllText(path), StringComparison.Ordinal);
+        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+    }
+
+    private sealed class SteppedTime : TimeProvider
+    {
+        private long _ticks;
+
+        // One tick a frame of a 60 Hz game.
+        public override long TimestampFrequency => 60;
+
+        public override long GetTimestamp() => _ticks;
+
+        public void Frame() => _ticks++;
+    }
+}
