@@ -37,8 +37,12 @@ public sealed partial class UiPainter : IDisposable
         _textScale = scene.Runtime.Screen.TextScale;
         UiTree.Collect(scene, _elements, _canvases);
         foreach (var (canvas, element) in _elements)
-            DrawElement(canvas, element);
+            if (!canvas.AboveGui)
+                DrawElement(canvas, element);
         DrawGui(scene.Runtime.Gui);
+        foreach (var (canvas, element) in _elements)
+            if (canvas.AboveGui)
+                DrawElement(canvas, element);
     }
 
     /// <summary>Frees the font and the uploaded textures; call it before the window closes.</summary>
