@@ -146,7 +146,7 @@ internal sealed class LenientJson
             return null;
         if (Word("NaN") || Word("Infinity") || Word("-Infinity") || Word("+Infinity"))
         {
-            Repairs.Add("NaN or Infinity, left out");
+            Repairs.Add("NaN or Infinity");
             missing = true;
             return null;
         }

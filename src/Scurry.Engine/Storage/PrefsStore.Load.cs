@@ -67,7 +67,10 @@ public sealed partial class PrefsStore
         }
         else if (backupOutcome == LoadOutcome.Loaded)
         {
-            _log.Log($"PrefsStore: {path} is missing; loaded the backup {backup}");
+            if (Directory.Exists(path))
+                _log.Error($"PrefsStore: a folder is where {path} should be; loaded the backup {backup}, and nothing can be saved until the folder goes");
+            else
+                _log.Log($"PrefsStore: {path} is missing; loaded the backup {backup}");
         }
         else if (backupOutcome == LoadOutcome.Unreadable)
         {

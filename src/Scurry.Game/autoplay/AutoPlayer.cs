@@ -51,6 +51,9 @@ public sealed class AutoPlayer : IInputSource
 
     internal GameRuntime Runtime => _runtime;
 
+    // The last frame's real length: the player's own pace does not stop with game time.
+    private float FrameSeconds => _runtime.Clock.UnscaledDeltaTime > 0f ? _runtime.Clock.UnscaledDeltaTime : 1f / 60f;
+
     internal Hands Hands => _hands;
 
     /// <inheritdoc />
@@ -63,7 +66,7 @@ public sealed class AutoPlayer : IInputSource
             _menu.Play(scene, _hands);
         else if (scene.Index == GameSession.LevelScene)
             PlayLevel(scene);
-        _hands.Apply(frame);
+        _hands.Apply(frame, FrameSeconds);
         foreach (var name in _hands.TakeClicks())
             _runtime.Ui.Click(name);
     }
@@ -77,9 +80,15 @@ public sealed class AutoPlayer : IInputSource
             _level = new LevelPlay(index, Fail);
         }
         var screen = Play_Screen.Number;
+        // The screen index outlives the scene: until this level has shown its play screen, a clear or fail screen
+        // index is the last level's.
+        if (screen == InLevelScreen.Play)
+            _level!.Started = true;
+        if (!_level!.Started)
+            return;
         if (screen is InLevelScreen.Clear or InLevelScreen.Fail)
         {
-            if (!_level!.Ended)
+            if (!_level.Ended)
             {
                 Outcome = screen;
                 OutcomeLevel = index;
@@ -95,11 +104,11 @@ public sealed class AutoPlayer : IInputSource
                 return;
             }
             // Through all ten: on to the menu after a clear, or try the level again after a failure.
-            _hands.Click(screen == InLevelScreen.Clear ? LevelScene.ContinueButtonName : LevelScene.RetryButtonName, 60);
+            _hands.Click(screen == InLevelScreen.Clear ? LevelScene.ContinueButtonName : LevelScene.RetryButtonName, 1f);
             return;
         }
         if (screen == InLevelScreen.Play)
-            _level!.Play(scene, _hands, _runtime.Clock.DeltaTime > 0f ? _runtime.Clock.DeltaTime : 1f / 60f);
+            _level.Play(scene, _hands, FrameSeconds);
     }
 
     /// <summary>Called by the menu play once every level is open and cleared.</summary>

@@ -5,12 +5,12 @@ namespace Scurry.Game.Autoplay;
 
 /// <summary>
 /// What the built-in player does with the controls in one frame: the move stick, the run key, presses of the named
-/// buttons a person would press and clicks on on-screen buttons. A press lasts one frame and is not repeated on the
-/// next, so that every press is a fresh one.
+/// buttons a person would press and clicks on on-screen buttons. A press lasts one frame and is never repeated on the
+/// next, so that every press is a fresh one; gaps between presses are in seconds, whatever the frame rate.
 /// </summary>
 internal sealed class Hands
 {
-    private readonly Dictionary<string, long> _lastPress = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (long Frame, float Time)> _lastPress = new(StringComparer.Ordinal);
     private readonly List<string> _presses = [];
     private readonly List<string> _clicks = [];
     private readonly HashSet<string> _held = new(StringComparer.Ordinal);
@@ -19,6 +19,7 @@ internal sealed class Hands
     private bool _run;
     private float _look;
     private long _frame;
+    private float _time;
 
     /// <summary>Pushes the move stick: x right, y forward, each -1 to 1.</summary>
     public void Move(Vector2 stick) => _stick = stick;
@@ -29,12 +30,11 @@ internal sealed class Hands
     /// <summary>Turns the view by a look-axis amount this frame.</summary>
     public void Look(float x) => _look = x;
 
-    /// <summary>Presses a named button (as its key or pad button would), unless it was pressed in the last <paramref name="gapFrames"/> frames.</summary>
-    public bool Press(string button, int gapFrames = 6)
+    /// <summary>Presses a named button (as its key or pad button would), unless it was pressed in the last <paramref name="gapSeconds"/>.</summary>
+    public bool Press(string button, float gapSeconds = 0.1f)
     {
-        if (_lastPress.TryGetValue(button, out var last) && _frame - last <= gapFrames)
+        if (!Ready(button, gapSeconds))
             return false;
-        _lastPress[button] = _frame;
         _presses.Add(button);
         return true;
     }
@@ -45,14 +45,20 @@ internal sealed class Hands
     /// <summary>Holds a key through this frame (the let-go key).</summary>
     public void HoldKey(Key key) => _keys.Add(key);
 
-    /// <summary>Clicks the on-screen button on the object named <paramref name="name"/>, at most every <paramref name="gapFrames"/> frames.</summary>
-    public bool Click(string name, int gapFrames = 20)
+    /// <summary>Clicks the on-screen button on the object named <paramref name="name"/>, at most every <paramref name="gapSeconds"/>.</summary>
+    public bool Click(string name, float gapSeconds = 0.35f)
     {
-        var key = "click:" + name;
-        if (_lastPress.TryGetValue(key, out var last) && _frame - last <= gapFrames)
+        if (!Ready("click:" + name, gapSeconds))
             return false;
-        _lastPress[key] = _frame;
         _clicks.Add(name);
+        return true;
+    }
+
+    private bool Ready(string key, float gapSeconds)
+    {
+        if (_lastPress.TryGetValue(key, out var last) && (_frame - last.Frame < 2 || _time - last.Time < gapSeconds))
+            return false;
+        _lastPress[key] = (_frame, _time);
         return true;
     }
 
@@ -64,8 +70,8 @@ internal sealed class Hands
         return clicks;
     }
 
-    /// <summary>Writes this frame's controls into <paramref name="frame"/> and starts the next frame with hands off.</summary>
-    public void Apply(InputFrame frame)
+    /// <summary>Writes this frame's controls into <paramref name="frame"/> and starts the next frame, <paramref name="dt"/> later, with hands off.</summary>
+    public void Apply(InputFrame frame, float dt)
     {
         if (_stick != Vector2.Zero)
         {
@@ -94,5 +100,6 @@ internal sealed class Hands
         _run = false;
         _look = 0f;
         _frame++;
+        _time += dt;
     }
 }

@@ -10,8 +10,8 @@ internal sealed partial class LevelPlay
     // Where the squirrel stands to bite back: inside the enemies' own bite distance.
     private const float StrikeDistance = 1.3f;
 
-    // Frames between attacks: the attack pose lasts about this long.
-    private const int AttackGap = 30;
+    // Seconds between attacks: the attack pose lasts about this long.
+    private const float AttackGap = 0.5f;
 
     // An enemy chases a squirrel nearer than this (and leaves one farther alone).
     private const float NoticeDistance = 8f;
@@ -20,7 +20,10 @@ internal sealed partial class LevelPlay
     private const float LowHealth = 0.6f;
 
     // Nearer than this the snout is inside the enemy.
-    private const float TooCloseToStrike = 1f;
+    private const float TooCloseToStrike = 1.1f;
+
+    // A squirrel this much higher than an enemy beside it stands on its back.
+    private const float OnTopOf = 0.45f;
 
     private bool _called;
     private bool _feeding;
@@ -67,12 +70,16 @@ internal sealed partial class LevelPlay
             return;
         }
         var way = Sight.Flat(at - _sight.Position);
-        if (_sight.DistanceTo(at) < TooCloseToStrike && way != Vector3.Zero)
+        var onTop = _sight.Position.Y - at.Y > OnTopOf;
+        if ((onTop || _sight.DistanceTo(at) < TooCloseToStrike) && way != Vector3.Zero)
         {
-            Steer(-Vector3.Normalize(way), 0.5f);
+            // Climbed onto it, as a surface walker will: let go of it first.
+            if (onTop)
+                _hands.HoldKey(Key.Space);
+            Steer(-Vector3.Normalize(way), 0.6f);
             return;
         }
-        if (Face(at, 12f))
+        if (Face(at, 8f))
             _hands.Press(InputNames.Attack, AttackGap);
     }
 
@@ -112,7 +119,7 @@ internal sealed partial class LevelPlay
             GoTo(her, 3f);
             return false;
         }
-        if (_sight.Shown("Partner_btn") && _hands.Press(InputNames.Partner, 30))
+        if (_sight.Shown("Partner_btn") && _hands.Press(InputNames.Partner, 0.5f))
             _called = true;
         return _called;
     }

@@ -66,7 +66,7 @@ internal sealed partial class LevelPlay
             _armed = false;
             return;
         }
-        if (!_eating && _sight.Shown(LevelScene.EatButtonName) && _hands.Press(InputNames.Eat, 30))
+        if (!_eating && _sight.Shown(LevelScene.EatButtonName) && _hands.Press(InputNames.Eat, 0.5f))
             _eating = true;
     }
 
@@ -108,7 +108,7 @@ internal sealed partial class LevelPlay
             _armedFor += _dt;
             if (Face(at, 6f) && _armedFor > 0.8f)
                 Steer(Vector3.Normalize(way), 0.25f);
-            if (_armedFor > 6f && _sight.Shown(LevelScene.PickupButtonName) && _hands.Press(Pick, 20))
+            if (_armedFor > 6f && _sight.Shown(LevelScene.PickupButtonName) && _hands.Press(Pick, 0.35f))
             {
                 // Nothing taken: disarm, and arm again once facing it.
                 _armed = false;
@@ -125,7 +125,7 @@ internal sealed partial class LevelPlay
         // The pick-up control shows once the food is in reach of the snout.
         if (_sight.Shown(LevelScene.PickupButtonName))
         {
-            if (_hands.Press(Pick, 20))
+            if (_hands.Press(Pick, 0.35f))
             {
                 _armed = true;
                 _armedFor = 0f;
@@ -181,7 +181,7 @@ internal sealed partial class LevelPlay
             return;
         }
         // The drop button itself, clicked as on screen: it is the control labelled for letting go.
-        if (_sight.Shown(LevelScene.DropButtonName) && _hands.Click(LevelScene.DropButtonName, 20))
+        if (_sight.Shown(LevelScene.DropButtonName) && _hands.Click(LevelScene.DropButtonName))
         {
             _armed = false;
             _letGoFor = 0f;
@@ -197,7 +197,7 @@ internal sealed partial class LevelPlay
         if (_sight.Shown(LevelScene.DrinkButtonName))
         {
             if (!_drinking)
-                _drinking = _hands.Press(InputNames.Drink, 30);
+                _drinking = _hands.Press(InputNames.Drink, 0.5f);
             else
                 _hands.Hold(InputNames.Drink);
             return;

@@ -27,6 +27,9 @@ internal sealed partial class LevelPlay(int index, bool fail)
     /// <summary>Frames played on the play screen.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Set once the level's play screen has shown.</summary>
+    public bool Started { get; set; }
+
     /// <summary>Set once the level's clear or fail screen has shown.</summary>
     public bool Ended { get; set; }
 
@@ -152,8 +155,6 @@ internal sealed partial class LevelPlay(int index, bool fail)
             return;
         _hands.Move(stick / length * amount);
     }
-
-    private void Press(string button, int gap = 20) => _hands.Press(button, gap);
 
     private static string Pick => InputNames.Pick;
 }

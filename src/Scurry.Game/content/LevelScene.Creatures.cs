@@ -24,8 +24,8 @@ public static partial class LevelScene
     /// </summary>
     internal const float AttackRange = 2.5f;
 
-    // A thrown nut, half the size of one lying about.
-    private const float ShotScale = 0.5f;
+    // A thrown nut, a little smaller than one lying about: big enough to follow in flight.
+    private const float ShotScale = 0.8f;
 
     private static void AddCreatures(LevelBuild level)
     {

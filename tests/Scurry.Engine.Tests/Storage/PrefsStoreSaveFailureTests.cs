@@ -49,6 +49,25 @@ public sealed class PrefsStoreSaveFailureTests
         }
     }
 
+    [Fact]
+    public void A_folder_in_place_of_the_store_at_start_gives_the_backups_values_and_the_first_write_says_it_fails()
+    {
+        using var folder = new StoreFolder();
+        Directory.CreateDirectory(folder.Prefs);
+        folder.Write("prefs.json.bak", Good);
+        using var game = new TestGame(
+            scene => scene.CreateObject("clock").AddComponent<StoreWriter>(w => w.EachFrame = (store, n) => store.SetInt("n", n)),
+            store: log => new PrefsStore(folder.Path, log));
+        Assert.Equal(150, game.Runtime.Prefs.GetInt("coins"));
+        Assert.Contains(game.Lines.Lines, l => l.IsError && l.Text.Contains("a folder is where", StringComparison.Ordinal));
+
+        game.Frames(10);
+        game.Runtime.Prefs.Flush();
+
+        Assert.Equal(GameRuntime.CannotSave + "prefs.json: a folder is in its place", Assert.Single(game.Runtime.Notice.History));
+        Assert.Equal(Good, File.ReadAllText(folder.Backup));
+    }
+
     private static void Run(StoreFolder folder, string reason, string? before, Action mend, Action breakAgain)
     {
         using var game = new TestGame(
