@@ -14,7 +14,8 @@ public static partial class LevelScene
     /// <summary>The pause screen's button that shows the overlay.</summary>
     public const string ControlsButtonName = "Controls_btn";
 
-    private static ControlsOverlay AddControlsOverlay(Scene scene)
+    /// <summary>Adds the controls overlay to <paramref name="scene"/> (the menu has one as well), hidden until F1.</summary>
+    internal static ControlsOverlay AddControlsOverlay(Scene scene)
     {
         var root = scene.CreateObject(ControlsOverlayName);
         // Over the screens (10) and the HUD, so that it reads over the pause screen too.
