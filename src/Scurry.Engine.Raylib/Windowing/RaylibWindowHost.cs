@@ -46,6 +46,9 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
     /// <summary>Called after each frame with its timings (the frame-time bench listens here).</summary>
     public event Action<FrameTimings>? FrameTimed;
 
+    /// <summary>The labels whose text did not fit their rectangle in the last frame drawn (the painter's check, kept after the window closes).</summary>
+    public IReadOnlyList<string> LastOverflowing { get; private set; } = [];
+
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
 
@@ -116,6 +119,8 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         // The UI goes over the scene: its canvases, then what the GUI pass recorded.
         _painter!.Draw(runtime.Scene, runtime.Screen.Width, runtime.Screen.Height);
         _adsPainter!.Draw(runtime.Ads, runtime.Screen.Width, runtime.Screen.Height);
+        if (_painter.Overflowing.Count > 0 || LastOverflowing.Count > 0)
+            LastOverflowing = [.. _painter.Overflowing];
         // What the player must know goes over everything, ads included.
         _noticePainter!.Draw(runtime.Notice, runtime.Screen.Width, runtime.Screen.Height);
         runtime.FrameStats.DrawCalls = _renderer!.Stats.DrawCalls;
