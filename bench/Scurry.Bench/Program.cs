@@ -10,7 +10,8 @@ namespace Scurry.Bench;
 /// <summary>Runs the benchmarks named on the command line; "frametime [frames] [low|medium|high|shadowMapSize]" runs the window frame-time harness,
 /// "headless [frames] [repeats] [case filter]" the headless frame bench,
 /// "poses [frames] [case filter]" a fingerprint of every pose after each case,
-/// "allocs [frames] [case filter]" the types the steady frame loop allocates.</summary>
+/// "allocs [frames] [case filter]" the types the steady frame loop allocates,
+/// "startup [repeats] [level]" the headless build and first frames of the menu and a level.</summary>
 public static class Program
 {
     /// <summary>Entry point.</summary>
@@ -46,6 +47,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "allocs")
         {
             AllocationProfile.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3000, args.Length > 2 ? args[2] : null, Console.Out);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "startup")
+        {
+            StartupBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3, args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 0, Console.Out);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

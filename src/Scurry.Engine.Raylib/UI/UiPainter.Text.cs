@@ -10,6 +10,8 @@ public sealed partial class UiPainter
 {
     private const int TextFitSteps = 4;
 
+    private readonly List<string> _overflowing = [];
+
     private readonly List<string> _lines = [];
     private readonly StringBuilder _line = new();
 
@@ -34,10 +36,12 @@ public sealed partial class UiPainter
             lines = Lines(label, size, rect.Width);
             var lh = size * UiFont.LineHeight;
             blockHeight = (lines.Length * lh) - (lh - size);
-            if (_textScale <= 1f || blockHeight <= rect.Height + 0.5f || step == TextFitSteps)
+            if (_textScale <= 1f || step == TextFitSteps || (blockHeight <= rect.Height + 0.5f && Widest(lines, size) <= rect.Width + 0.5f))
                 break;
         }
         var lineHeight = size * UiFont.LineHeight;
+        if (blockHeight > rect.Height + 1f || Widest(lines, size) > rect.Width + 1f)
+            _overflowing.Add(label.Name);
         var top = UiDraw.ToRaylib(rect, _height).Y;
         var row = (int)label.Alignment / 3;
         var column = (int)label.Alignment % 3;
@@ -60,6 +64,14 @@ public sealed partial class UiPainter
             _font.Draw(line, new Vector2(MathF.Round(x), MathF.Round(y)), size, drawn);
             y += lineHeight;
         }
+    }
+
+    private float Widest(string[] lines, float size)
+    {
+        var widest = 0f;
+        foreach (var line in lines)
+            widest = MathF.Max(widest, _font.Measure(line, size).X);
+        return widest;
     }
 
     private string[] Lines(Label label, float size, float width)

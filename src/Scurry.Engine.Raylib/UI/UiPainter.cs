@@ -27,18 +27,39 @@ public sealed partial class UiPainter : IDisposable
     /// <summary>Loads the UI font (a system TrueType face, else raylib's own).</summary>
     public UiPainter(DebugLog log) => _font = new UiFont(log);
 
+    /// <summary>The names of the labels whose text did not fit their rectangle in the last draw: taller than it, or a word wider.</summary>
+    public IReadOnlyList<string> Overflowing => _overflowing;
+
     /// <summary>Draws the scene's canvases and its GUI pass into a screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public void Draw(Scene? scene, int width, int height)
     {
         _width = System.Math.Max(1, width);
         _height = System.Math.Max(1, height);
+        _overflowing.Clear();
         if (scene is null)
             return;
         _textScale = scene.Runtime.Screen.TextScale;
         UiTree.Collect(scene, _elements, _canvases);
+        // A modal screen covers the GUI pass's drawing (the waypoint arrows) as it covers the rest of the UI.
+        var modal = scene.Runtime.Ui.Modal is { ActiveInHierarchy: true } m && m.Scene == scene ? m.Transform : null;
+        var guiDrawn = false;
         foreach (var (canvas, element) in _elements)
+        {
+            if (canvas.AboveGui)
+                continue;
+            if (!guiDrawn && modal is not null && (element.Transform == modal || element.Transform.IsChildOf(modal)))
+            {
+                DrawGui(scene.Runtime.Gui);
+                guiDrawn = true;
+            }
             DrawElement(canvas, element);
-        DrawGui(scene.Runtime.Gui);
+        }
+        if (!guiDrawn)
+            DrawGui(scene.Runtime.Gui);
+        // Pages over everything, the GUI's markers too (the controls page).
+        foreach (var (canvas, element) in _elements)
+            if (canvas.AboveGui)
+                DrawElement(canvas, element);
     }
 
     /// <summary>Frees the font and the uploaded textures; call it before the window closes.</summary>

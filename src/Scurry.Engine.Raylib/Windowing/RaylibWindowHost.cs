@@ -46,6 +46,9 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
     /// <summary>Called after each frame with its timings (the frame-time bench listens here).</summary>
     public event Action<FrameTimings>? FrameTimed;
 
+    /// <summary>The labels whose text did not fit their rectangle in the last frame drawn (the painter's check, kept after the window closes).</summary>
+    public IReadOnlyList<string> LastOverflowing { get; private set; } = [];
+
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
 
@@ -91,7 +94,7 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
     // One frame, in a method of its own: a long-running loop body would be swapped mid-run by the JIT.
     private void RunFrame(GameRuntime runtime, WindowOptions options)
     {
-        HandleWindowKeys();
+        HandleWindowKeys(runtime);
         FollowSettings(runtime);
         var real = _pacer.NextFrame();
         if (Frames > 0)
@@ -116,6 +119,8 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         // The UI goes over the scene: its canvases, then what the GUI pass recorded.
         _painter!.Draw(runtime.Scene, runtime.Screen.Width, runtime.Screen.Height);
         _adsPainter!.Draw(runtime.Ads, runtime.Screen.Width, runtime.Screen.Height);
+        if (_painter.Overflowing.Count > 0 || LastOverflowing.Count > 0)
+            LastOverflowing = [.. _painter.Overflowing];
         // What the player must know goes over everything, ads included.
         _noticePainter!.Draw(runtime.Notice, runtime.Screen.Width, runtime.Screen.Height);
         runtime.FrameStats.DrawCalls = _renderer!.Stats.DrawCalls;
@@ -190,11 +195,21 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         log.Log($"Window: {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()}, vsync {(Settings.VSync ? "on" : "off")}, frame cap {(Settings.FrameCap > 0 ? Settings.FrameCap.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none")}");
     }
 
-    private static void HandleWindowKeys()
+    // F11 and Alt+Enter switch between a window and a borderless one over the monitor; following the player's
+    // settings, the switch is a change of the window mode setting, so the options screen shows it and it is kept.
+    private void HandleWindowKeys(GameRuntime runtime)
     {
         var alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
-        if (Rl.IsKeyPressed(KeyboardKey.F11) || (alt && Rl.IsKeyPressed(KeyboardKey.Enter)))
+        if (!Rl.IsKeyPressed(KeyboardKey.F11) && !(alt && Rl.IsKeyPressed(KeyboardKey.Enter)))
+            return;
+        if (settings is not null)
+        {
             Rl.ToggleBorderlessWindowed();
+            return;
+        }
+        var s = runtime.Settings.Current;
+        var mode = s.Display.Mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
+        runtime.Settings.Set(s with { Display = s.Display with { Mode = mode } });
     }
 
     private static void Capture(DebugLog log, string path)

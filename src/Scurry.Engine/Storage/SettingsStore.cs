@@ -6,7 +6,8 @@ namespace Scurry.Engine.Storage;
 
 /// <summary>The player's settings, kept in <c>settings.json</c> and written crash-safe the way the progress store is.</summary>
 /// <remarks>
-/// A change is made with <see cref="Set"/> and reaches the disk at the end of its frame. At start the file is read, or its
+/// A change is made with <see cref="Set"/> and is handed to the disk at the end of its frame, by the progress store's
+/// writer (temporary file, flushed, renamed over the old one kept as backup, off the frame loop's thread). At start the file is read, or its
 /// backup when it is unreadable; a value that is wrong falls back to its default with one error line, never a failed start.
 /// </remarks>
 public sealed partial class SettingsStore
@@ -14,22 +15,22 @@ public sealed partial class SettingsStore
     /// <summary>The settings file's name in the data folder.</summary>
     public const string FileName = "settings.json";
 
-    // A slider dragged across changes the settings every frame; the file follows at most this often, and at once on a flush.
-    private static readonly TimeSpan WriteEvery = TimeSpan.FromSeconds(0.25);
+    // While writing fails, a new attempt at most this often.
+    private static readonly TimeSpan RetryEvery = TimeSpan.FromSeconds(1);
 
     private readonly DebugLog _log;
-    private readonly string? _path;
+    private readonly AtomicFileWriter? _writer;
     private bool _dirty;
-    private bool _failing;
-    private long _lastWrite;
+    private long _retryAt;
 
     /// <summary>Opens the settings kept in <paramref name="folder"/>, reading what is there.</summary>
     public SettingsStore(string folder, DebugLog log)
     {
         ArgumentNullException.ThrowIfNull(folder);
         _log = log;
-        _path = Path.Combine(Path.GetFullPath(folder), FileName);
-        Current = Load(_path);
+        var path = Path.Combine(Path.GetFullPath(folder), FileName);
+        Current = Load(path);
+        _writer = new AtomicFileWriter(path, nameof(SettingsStore));
     }
 
     private SettingsStore(DebugLog log) => _log = log;
@@ -44,7 +45,7 @@ public sealed partial class SettingsStore
     public event Action<GameSettings>? Changed;
 
     /// <summary>How many times the file was replaced.</summary>
-    internal int ReplaceCount { get; private set; }
+    internal int ReplaceCount => _writer?.ReplaceCount ?? 0;
 
     /// <summary>Makes <paramref name="settings"/> current; on disk by the end of the frame. Setting what is already current does nothing.</summary>
     public void Set(GameSettings settings)
@@ -57,40 +58,33 @@ public sealed partial class SettingsStore
         Changed?.Invoke(settings);
     }
 
-    /// <summary>End of a frame: a change is written when the last write is a quarter second old.</summary>
+    /// <summary>End of a frame: a changed frame hands one snapshot to the progress store's kind of writer, without waiting for the disk.</summary>
     public void EndFrame()
     {
-        if (_dirty && Stopwatch.GetElapsedTime(_lastWrite) >= WriteEvery)
-            Write();
+        if (_writer is null)
+            return;
+        // What failed to reach the disk is tried again a little later.
+        if (_writer.ReportTrouble(_log))
+        {
+            _dirty = true;
+            _retryAt = Stopwatch.GetTimestamp() + (long)(RetryEvery.TotalSeconds * Stopwatch.Frequency);
+        }
+        if (!_dirty || Stopwatch.GetTimestamp() < _retryAt)
+            return;
+        _dirty = false;
+        _writer.Submit(Serialize(Current));
     }
 
     /// <summary>Puts the settings on disk before returning.</summary>
     public void Flush()
     {
-        if (_dirty)
-            Write();
-    }
-
-    // The same crash-safe replace as the progress store's: temporary file, flushed, renamed over the old one kept as backup.
-    private void Write()
-    {
-        _dirty = false;
-        _lastWrite = Stopwatch.GetTimestamp();
-        if (_path is null)
+        if (_writer is null)
             return;
-        try
-        {
-            AtomicFile.Replace(_path, Serialize(Current), _path + ".bak");
-            ReplaceCount++;
-            _failing = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // One line per run of failures; the next change tries again.
-            if (!_failing)
-                _log.Error($"{FileName}: could not write {_path}: {e.Message}");
-            _failing = true;
-        }
+        _retryAt = 0;
+        EndFrame();
+        _writer.Wait();
+        if (_writer.ReportTrouble(_log))
+            _dirty = true;
     }
 
     private GameSettings Load(string path)

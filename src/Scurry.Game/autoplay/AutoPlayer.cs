@@ -1,3 +1,4 @@
+using Scurry.Engine.Ads;
 using Scurry.Engine.Input;
 using Scurry.Engine.Scenes;
 using Scurry.Game.Content;
@@ -18,6 +19,7 @@ public sealed class AutoPlayer : IInputSource
     private readonly MenuPlay _menu;
     private LevelPlay? _level;
     private Scene? _levelScene;
+    private readonly HashSet<int> _failed = [];
 
     /// <summary>Plays on <paramref name="runtime"/>; <paramref name="fail"/> fails each level by its own fail condition instead of clearing it.</summary>
     public AutoPlayer(GameRuntime runtime, bool fail, bool oneLevel)
@@ -62,7 +64,13 @@ public sealed class AutoPlayer : IInputSource
         var scene = _runtime.Scene;
         if (scene is null || Finished)
             return;
-        if (scene.Index == GameSession.MenuScene)
+        if (_runtime.Ads.Showing is { } ad)
+        {
+            // An ad over the window at a break: closed as soon as its close button shows, as a person would.
+            if (ad.CloseButtonShown)
+                _hands.Click(AdsService.CloseButtonName, 1f);
+        }
+        else if (scene.Index == GameSession.MenuScene)
             _menu.Play(scene, _hands);
         else if (scene.Index == GameSession.LevelScene)
             PlayLevel(scene);
@@ -77,7 +85,9 @@ public sealed class AutoPlayer : IInputSource
         if (!ReferenceEquals(scene, _levelScene))
         {
             _levelScene = scene;
-            _level = new LevelPlay(index, Fail);
+            // Through all ten with --autoplay-fail, a level is failed once by its own condition, then played again
+            // to its clear, which opens the next.
+            _level = new LevelPlay(index, Fail && !_failed.Contains(index));
         }
         var screen = Play_Screen.Number;
         // The screen index outlives the scene: until this level has shown its play screen, a clear or fail screen
@@ -96,6 +106,8 @@ public sealed class AutoPlayer : IInputSource
                 _level.Ended = true;
                 if (screen == InLevelScreen.Clear)
                     Cleared++;
+                else
+                    _failed.Add(index);
                 _runtime.Log.Log($"autoplay: level {index + 1} {(screen == InLevelScreen.Clear ? "cleared" : "failed")} after {_level.Frames} frames");
             }
             if (OneLevel)
@@ -103,7 +115,7 @@ public sealed class AutoPlayer : IInputSource
                 Finished = true;
                 return;
             }
-            // Through all ten: on to the menu after a clear, or try the level again after a failure.
+            // Through all ten: on to the menu after a clear, or the level again after a failure.
             _hands.Click(screen == InLevelScreen.Clear ? LevelScene.ContinueButtonName : LevelScene.RetryButtonName, 1f);
             return;
         }

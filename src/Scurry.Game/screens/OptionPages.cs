@@ -118,6 +118,9 @@ public static class OptionPages
             g => S(g).Controls.FieldOfView, (g, v) => Put(g, s => s with { Controls = s.Controls with { FieldOfView = MathF.Round(v) } }), "{0:0} deg"),
         Toggle("Opt_LevelHorizon", "Keep the horizon level while climbing", s => s.Controls.LevelHorizon,
             (s, v) => s with { Controls = s.Controls with { LevelHorizon = v } }),
+        new ChoiceOption("Opt_TouchControls", "On-screen touch controls", _ => ["After a touch", "Always", "Never"],
+            g => (int)S(g).Controls.TouchControls,
+            (g, i) => Put(g, s => s with { Controls = s.Controls with { TouchControls = (TouchControlsMode)i } })),
     ], g => Put(g, s => s with
     {
         // The bindings have a page of their own; this page's reset leaves them.

@@ -25,7 +25,8 @@ public sealed class SoundCaptions : Component
     /// <summary>The caption's backdrop, shown with it.</summary>
     public SceneObject? box;
 
-    private readonly Dictionary<Enemy, (bool Near, float Fill)> _enemies = [];
+    private Enemy[] _enemies = [];
+    private (bool Near, float Fill)[] _seen = [];
     private Player? _player;
     private Partner? _partner;
     private float _health;
@@ -43,8 +44,8 @@ public sealed class SoundCaptions : Component
     {
         _player = Scene!.FindFirst<Player>();
         _partner = Scene.FindFirst<Partner>();
-        foreach (var enemy in Scene.FindAll<Enemy>())
-            _enemies[enemy] = (false, Fill(enemy));
+        _enemies = Scene.FindAll<Enemy>();
+        _seen = [.. _enemies.Select(e => (false, Fill(e)))];
         _health = Prefs.GetFloat(StoreKeys.Health);
         _partnerFill = _partner?.Phealthbar?.FillAmount ?? 0f;
         _screen = Play_Screen.Number;
@@ -90,8 +91,9 @@ public sealed class SoundCaptions : Component
 
     private void WatchEnemies(Vector3 at)
     {
-        foreach (var (enemy, last) in _enemies.ToArray())
+        for (var i = 0; i < _enemies.Length; i++)
         {
+            var (enemy, last) = (_enemies[i], _seen[i]);
             var alive = enemy is { IsDestroyed: false, SceneObject.ActiveInHierarchy: true };
             var near = alive && Vector3.Distance(enemy.Transform.Position, at) <= NearDistance;
             var fill = Fill(enemy);
@@ -99,7 +101,7 @@ public sealed class SoundCaptions : Component
                 Cue($"[A {Kind(enemy)} is coming]");
             else if (alive && fill < last.Fill - 0.0001f)
                 Cue($"[You bite the {Kind(enemy)}]");
-            _enemies[enemy] = (near, fill);
+            _seen[i] = (near, fill);
         }
     }
 

@@ -90,15 +90,17 @@ public abstract partial class WaypointWidget : Component
     /// <summary>The side of the kind's shape drawn over the label with colour-safe markers, in pixels.</summary>
     public const float ShapeSize = 26f;
 
-    // With colour-safe markers the waypoint's icon, a shape of its kind, is drawn over its label, so that kinds differ by more than colour.
+    // With colour-safe markers the waypoint's icon, a shape of its kind, is drawn under its texts (clear of the
+    // off-screen arrow above them), so that kinds differ by more than colour.
     protected override void GuiPass()
     {
-        if (m_Waypoint is not { Icon: { } icon } waypoint || m_Label is not { SceneObject.ActiveInHierarchy: true } label
-            || !Scene!.Runtime.Settings.Current.Accessibility.ColourSafeMarkers || label.GetComponent<RectTransform>() is not { } rect)
+        var under = m_Distance ?? m_Label;
+        if (m_Waypoint is not { Icon: { } icon } waypoint || under is not { SceneObject.ActiveInHierarchy: true }
+            || !Scene!.Runtime.Settings.Current.Accessibility.ColourSafeMarkers || under.GetComponent<RectTransform>() is not { } rect)
             return;
         var gui = Scene.Runtime.Gui;
         var r = rect.GetScreenRect();
-        var top = gui.ScreenHeight - (r.Y + r.Height) - ShapeSize - 2f;
+        var top = gui.ScreenHeight - r.Y + 2f;
         gui.Color = waypoint.IconTint with { W = waypoint.IconTint.W * m_AlphaFactor };
         gui.DrawTexture(new UiRect(r.X + (r.Width / 2f) - (ShapeSize / 2f), top, ShapeSize, ShapeSize), icon);
         gui.Color = Vector4.One;

@@ -45,7 +45,7 @@ public sealed class SettingsStoreTests : IDisposable
         };
 
         store.Set(changed);
-        store.EndFrame();
+        store.Flush();
         var again = Open().Current;
 
         Assert.Equal(Text(changed), Text(again));
@@ -54,11 +54,12 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_change_is_on_disk_by_the_end_of_its_frame_with_the_old_file_kept_as_backup_and_no_temporary_left()
+    public void A_change_goes_to_disk_with_the_old_file_kept_as_backup_and_no_temporary_left()
     {
         var store = Open();
         store.Set(store.Current with { Audio = new AudioOptions { Master = 0.4f } });
         store.EndFrame();
+        store.Flush();
         store.Set(store.Current with { Audio = new AudioOptions { Master = 0.6f } });
         store.EndFrame();
         store.Flush();

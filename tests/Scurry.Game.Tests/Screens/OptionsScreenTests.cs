@@ -24,6 +24,7 @@ public sealed class OptionsScreenTests
     [InlineData("Graphics", "Opt_Msaa", 1, "<  8x  >")]
     [InlineData("Controls", "Opt_InvertY", 1, "<  On  >")]
     [InlineData("Controls", "Opt_LevelHorizon", 1, "<  On  >")]
+    [InlineData("Controls", "Opt_TouchControls", 2, "<  Never  >")]
     [InlineData("Accessibility", "Opt_TextSize", 1, "<  120%  >")]
     [InlineData("Accessibility", "Opt_Captions", 1, "<  On  >")]
     [InlineData("Accessibility", "Opt_ColourSafe", 1, "<  On  >")]
@@ -55,6 +56,8 @@ public sealed class OptionsScreenTests
         rig.Press("Opt_UiScale");
         rig.Press(OptionsContent.TabPrefix + "Controls");
         rig.Press("Opt_InvertY");
+        rig.Press("Opt_TouchControls");
+        rig.Press("Opt_TouchControls");
         rig.Press(OptionsContent.TabPrefix + "Accessibility");
         rig.Press("Opt_TextSize");
         rig.Press(OptionsContent.TabPrefix + "Game");
@@ -63,6 +66,7 @@ public sealed class OptionsScreenTests
 
         Assert.Equal(1.1f, game.Screen.UiScale);
         Assert.True(game.Input.Bindings.InvertY);
+        Assert.Equal(TouchControlsMode.Off, game.Input.TouchControls);
         Assert.Equal(1.2f, game.Screen.TextScale);
         Assert.False(game.Ads.Enabled);
     }
