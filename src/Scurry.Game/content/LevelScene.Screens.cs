@@ -50,8 +50,11 @@ public static partial class LevelScene
     /// <summary>The game timer's label.</summary>
     public const string TimerName = "Game_timer";
 
-    // The pause screen's six buttons start this high in its panel.
-    private const float PauseTop = 172f;
+    // The pause screen's six buttons start this high in its panel, a row apart; the panel ends above the banner strip
+    // that the pause screen shows at the bottom of the window.
+    private const float PauseTop = 120f;
+    private const float PauseRow = 66f;
+    private const float PauseHeight = 520f;
 
     /// <summary>The objective's label, typed out at the level's start.</summary>
     public const string ObjectiveName = "Objective";
@@ -73,7 +76,12 @@ public static partial class LevelScene
         var scene = level.Scene;
         // Created before the typewriter, so that its start writes the objective the typewriter then types.
         var controller = scene.CreateObject(ScreensName).AddComponent<Play_Screen>();
-        controller.SceneObject.AddComponent<Canvas>(c => c.SortOrder = 10);
+        // Over the GUI pass's markers (the waypoint arrows and shapes), as over the HUD: a panel is never drawn over.
+        controller.SceneObject.AddComponent<Canvas>(c =>
+        {
+            c.SortOrder = 10;
+            c.AboveGui = true;
+        });
         var play = Screen(controller, 0);
         var pause = Screen(controller, 1);
         var clear = Screen(controller, 2);
@@ -99,20 +107,20 @@ public static partial class LevelScene
         var nuts = Text(play, NutCountName, AnchorPreset.TopLeft, new Vector2(196f, 26f), new Vector2(88f, -88f), 18f);
         nuts.Alignment = TextAlignment.MiddleLeft;
 
-        Panel(pause, "Paused", 644f);
-        var resume = PanelButton(pause, ResumeButtonName, "Resume", 0, controller, "Onclick_Playscreen", InLevelScreen.Play, PauseTop);
+        Panel(pause, "Paused", PauseHeight);
+        var resume = PanelButton(pause, ResumeButtonName, "Resume", 0, controller, "Onclick_Playscreen", InLevelScreen.Play, PauseTop, PauseRow);
         resume.Shortcut = InputNames.Pause;
         resume.SceneObject.AddComponent<InputPrompt>(p => Prompt(p, InputNames.Pause, "Resume", null));
         var showMe = AddShowMe(controller, play);
-        PanelButton(pause, ShowMeButtonName, "Show me", 1, showMe, nameof(ShowMe.Watch), top: PauseTop);
+        PanelButton(pause, ShowMeButtonName, "Show me", 1, showMe, nameof(ShowMe.Watch), top: PauseTop, step: PauseRow);
         // The options open over the pause screen, hiding its own widgets until their back button.
         var options = OptionsContent.Build(pause, (back, screen) => back.Bind(screen, nameof(OptionsScreen.Close)));
         options.SceneObject.SetActive(false);
-        PanelButton(pause, OptionsButtonName, "Options", 2, options, nameof(OptionsScreen.Open), top: PauseTop);
+        PanelButton(pause, OptionsButtonName, "Options", 2, options, nameof(OptionsScreen.Open), top: PauseTop, step: PauseRow);
         var overlay = AddControlsOverlay(scene);
-        PanelButton(pause, ControlsButtonName, "Controls [F1]", 3, overlay, nameof(ControlsOverlay.Toggle), top: PauseTop);
-        PanelButton(pause, RetryButtonName, "Retry", 4, controller, nameof(Play_Screen.Reload_scen), top: PauseTop);
-        PanelButton(pause, HomeButtonName, "Home", 5, controller, nameof(Play_Screen.Home), top: PauseTop);
+        PanelButton(pause, ControlsButtonName, "Controls [F1]", 3, overlay, nameof(ControlsOverlay.Toggle), top: PauseTop, step: PauseRow);
+        PanelButton(pause, RetryButtonName, "Retry", 4, controller, nameof(Play_Screen.Reload_scen), top: PauseTop, step: PauseRow);
+        PanelButton(pause, HomeButtonName, "Home", 5, controller, nameof(Play_Screen.Home), top: PauseTop, step: PauseRow);
 
         Panel(clear, "Level Clear!");
         var clearTime = Text(clear, "Clear_time", AnchorPreset.Center, new Vector2(440f, 34f), new Vector2(0f, 80f), 24f);
