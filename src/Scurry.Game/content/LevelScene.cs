@@ -44,6 +44,7 @@ public static partial class LevelScene
         AddAudio(level);
         AddScreens(level);
         AddMissions(level);
+        AddPromptColumn(level);
         OnScreenLayout.Build(scene);
     }
 
