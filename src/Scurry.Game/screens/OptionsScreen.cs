@@ -26,6 +26,9 @@ public sealed partial class OptionsScreen : Component
     /// <summary>Widgets outside the screen that it hides while it is up (the menu's coin box), shown again after.</summary>
     public SceneObject[] hideAlso = [];
 
+    /// <summary>The screen whose widgets <see cref="Open"/> hides (the pause screen); null for the screen's own parent. When it goes, the options close.</summary>
+    public SceneObject? covers;
+
     /// <summary>The page shown.</summary>
     public int page;
 
@@ -86,7 +89,7 @@ public sealed partial class OptionsScreen : Component
         if (IsOpen)
             return;
         _hidden.Clear();
-        foreach (var sibling in Transform.Parent?.Children.ToArray() ?? [])
+        foreach (var sibling in (covers?.Transform ?? Transform.Parent)?.Children.ToArray() ?? [])
         {
             if (sibling.SceneObject != SceneObject && sibling.SceneObject.ActiveSelf && sibling.SceneObject.GetComponent<Canvas>() is null)
             {
@@ -135,6 +138,12 @@ public sealed partial class OptionsScreen : Component
 
     protected override void FrameTick()
     {
+        // The screen it covers went (the level moved on to another screen): the options go with it.
+        if (IsOpen && covers is { ActiveInHierarchy: false })
+        {
+            Close();
+            return;
+        }
         if (CaptureStep())
             return;
         var input = Input;
