@@ -6,7 +6,7 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Scurry.Engine.Raylib.UI;
 
-/// <summary>Paints the runtime's screen notice as a strip across the top of the window, over the UI and the ads.</summary>
+/// <summary>Paints the runtime's screen notice as a strip near the top of the window, over the UI and the ads.</summary>
 public sealed class NoticePainter : IDisposable
 {
     private static readonly Color Strip = new(96, 24, 20, 235);
@@ -38,7 +38,8 @@ public sealed class NoticePainter : IDisposable
         }
         var pad = 12f * scale;
         var lineHeight = size * UiFont.LineHeight;
-        var box = new Rectangle((width - widest) / 2f - pad, 16f * scale, widest + (2f * pad), (lines.Length * lineHeight) + (2f * pad) - (size * (UiFont.LineHeight - 1f)));
+        // Under the level's timer and objective line, which stay readable while it shows.
+        var box = new Rectangle((width - widest) / 2f - pad, 132f * scale, widest + (2f * pad), (lines.Length * lineHeight) + (2f * pad) - (size * (UiFont.LineHeight - 1f)));
         Rl.DrawRectangleRec(box, Strip);
         Rl.DrawRectangleLinesEx(box, System.Math.Max(1f, 2f * scale), Edge);
         for (var i = 0; i < lines.Length; i++)

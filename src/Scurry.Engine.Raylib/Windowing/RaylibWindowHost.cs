@@ -130,6 +130,8 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         var last = options.Frames is { } limit && Frames >= limit;
         if (last && options.ScreenshotPath is { } path)
             Capture(runtime.Log, path);
+        if (options.Capture?.Invoke() is { } asked)
+            Capture(runtime.Log, asked);
         if (Rl.IsKeyPressed(KeyboardKey.F12))
             Capture(runtime.Log, Screenshot.NextPath(options.DataFolder));
         Rlgl.DrawRenderBatchActive();

@@ -70,7 +70,7 @@ public sealed class CollapsingLogSink : ILogSink, IDisposable
         {
             var repeat = _seen[line];
             if (repeat.Count > 0)
-                _inner.Write($"{line} ... repeated {repeat.Count} times", repeat.IsError);
+                _inner.Write($"{line} ... repeated {repeat.Count} time{(repeat.Count == 1 ? "" : "s")}", repeat.IsError);
         }
         _seen.Clear();
         _order.Clear();

@@ -115,8 +115,9 @@ public sealed class InputFrame
 
     internal void Clamp(IReadOnlyList<string> axes)
     {
-        foreach (var name in axes)
-            if (Axes.TryGetValue(name, out var v))
+        // By index: a foreach over the interface would box an enumerator every frame.
+        for (var i = 0; i < axes.Count; i++)
+            if (axes[i] is var name && Axes.TryGetValue(name, out var v))
                 Axes[name] = System.Math.Clamp(v, -1f, 1f);
     }
 }

@@ -163,7 +163,16 @@ public sealed class GameRuntime : IDisposable
     }
 
     // The player is told once when saving stops working and again when it works, so that a failure after that is news.
-    private void OnSavingChanged(string? problem) => Notice.Show(problem is null ? SavedAgain : CannotSave + problem);
+    private void OnSavingChanged(string? problem)
+    {
+        if (problem is null)
+            Notice.Show(SavedAgain);
+        else
+            Notice.Show(CannotSave + problem, CannotSaveSeconds);
+    }
+
+    // Long enough to be read even when it comes up while a scene is still loading.
+    private const float CannotSaveSeconds = 12f;
 
     /// <summary>Unloads the scene and puts every change of the store on disk.</summary>
     public void Dispose()

@@ -13,6 +13,7 @@ public sealed class Scheduler
     private readonly GameClock _clock;
     private readonly DebugLog _log;
     private readonly List<DelayedCall> _calls = [];
+    private readonly Stack<DelayedCall> _freeCalls = new();
     private readonly List<Routine> _routines = [];
     private readonly Dictionary<(Type, string, Type?), MethodInfo?> _methods = [];
     private long _sequence;
@@ -45,7 +46,8 @@ public sealed class Scheduler
         foreach (var call in _calls)
             if (call.Owner == owner && call.QueuedAt == now && call.Due == due && call.Frame != _clock.FrameCount && call.MethodName == methodName)
                 return;
-        _calls.Add(new DelayedCall(owner, methodName, method, due, _sequence++, _clock.FrameCount, now));
+        var pending = _freeCalls.Count > 0 ? _freeCalls.Pop() : new DelayedCall();
+        _calls.Add(pending.Set(owner, methodName, method, due, _sequence++, _clock.FrameCount, now));
     }
 
     internal bool IsInvoking(Component owner, string? methodName) =>
@@ -126,9 +128,12 @@ public sealed class Scheduler
             if (next is null)
                 return;
             _calls.Remove(next);
-            if (next.Owner.IsDestroyed)
+            var (owner, method) = (next.Owner, next.Method);
+            next.Clear();
+            _freeCalls.Push(next);
+            if (owner.IsDestroyed)
                 continue;
-            next.Method.Invoke(next.Owner, null);
+            method.Invoke(owner, null);
         }
     }
 

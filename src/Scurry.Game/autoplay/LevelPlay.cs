@@ -13,6 +13,9 @@ internal sealed partial class LevelPlay(int index, bool fail)
     // The squirrel's up axis leans further than this from the sky on a trunk or a wall.
     private const float ClimbingUp = 0.5f;
 
+    // How hard the view is swung round toward the squirrel's heading, in look-axis units.
+    private const float ViewSwing = 0.4f;
+
     // Close enough to a point to count as there.
     private const float Arrive = 1f;
 
@@ -45,18 +48,36 @@ internal sealed partial class LevelPlay(int index, bool fail)
         if (Sight.Look(scene) is not { } sight)
             return;
         _sight = sight;
-        if (Frames % 120 == 0 && Environment.GetEnvironmentVariable("AP_TRACE") is not null)
-            Console.Error.WriteLine($"f{Frames} pos {sight.Position:F1} hp {sight.Health:F2} w {sight.Water:F2} held {sight.Held?.Name} armed {_armed} aim {_aim?.Name}{_aim?.Transform.Position:F1} food {sight.Food.Count} en {string.Join(",", sight.Enemies.Select(e => $"{e.Name}:{e.healthbar?.FillAmount:F2}@{sight.DistanceTo(e.Transform.Position):F1}/{sight.AngleTo(e.Transform.Position):F0}"))} up {sight.Squirrel.Up.Y:F2} partner {sight.Partner?.Phealthbar?.FillAmount:F2} pick {sight.Shown("Pickup_btn")} drop {sight.Shown("DROP")} eat {sight.Shown("Eat_btn")}");
         if (LetGoOfTrunk())
             return;
         if (fail)
             PlayToFail();
         else
             PlayToClear();
+        FollowWithView();
+    }
+
+    // The view swings round behind the squirrel as a person turns it with the mouse, so that one watching sees where
+    // it goes; the steering reads the view's axes, so it does not mind.
+    private void FollowWithView()
+    {
+        var view = Sight.Flat(_sight.InputFrame.Forward);
+        if (view == Vector3.Zero)
+            return;
+        view = Vector3.Normalize(view);
+        var heading = _sight.Forward;
+        var angle = MathF.Atan2(Vector3.Cross(view, heading).Y, Vector3.Dot(view, heading)) * 180f / MathF.PI;
+        if (MathF.Abs(angle) > 10f)
+            _hands.Look(Math.Clamp(angle / 90f, -1f, 1f) * ViewSwing);
     }
 
     private void PlayToClear()
     {
+        if (Thirsty())
+        {
+            Drink();
+            return;
+        }
         switch (index)
         {
             case 0 or 7:

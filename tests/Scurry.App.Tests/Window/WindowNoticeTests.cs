@@ -34,10 +34,10 @@ public sealed class WindowNoticeTests : IDisposable
         Assert.True(code == 0, error.ToString());
         var with = new Picture(shot);
 
-        // The strip's dark red, with light text in it, across the middle of the top; and not there while saving works.
-        Assert.True(with.Share(0.3, 0.03, 0.7, 0.1, IsNotice) > 0.4, "no notice strip at the top");
-        Assert.True(with.Share(0.3, 0.03, 0.7, 0.1, IsInk) > 0.02, "no text in the strip");
-        Assert.True(without.Share(0.3, 0.03, 0.7, 0.1, IsNotice) < 0.05, "a strip while saving works");
+        // The strip's dark red, with light text in it, under the timer and the objective line; and not there while saving works.
+        Assert.True(with.Share(0.3, 0.19, 0.7, 0.24, IsNotice) > 0.4, "no notice strip near the top");
+        Assert.True(with.Share(0.3, 0.19, 0.7, 0.24, IsInk) > 0.02, "no text in the strip");
+        Assert.True(without.Share(0.3, 0.19, 0.7, 0.24, IsNotice) < 0.05, "a strip while saving works");
     }
 
     private static RaylibWindowHost Host() =>

@@ -30,7 +30,7 @@ public sealed class LogCollapseTests
         Assert.Single(lines.Lines, l => l.Text == "Waypoint: no target" && l.IsError);
         Assert.Equal("the end", texts[^1]);
         // Every line written was accounted for.
-        var total = texts.Sum(t => t.EndsWith(" times", StringComparison.Ordinal) ? int.Parse(t.Split(' ')[^2], System.Globalization.CultureInfo.InvariantCulture) : 1);
+        var total = texts.Sum(t => t.Contains(" ... repeated ", StringComparison.Ordinal) ? int.Parse(t.Split(' ')[^2], System.Globalization.CultureInfo.InvariantCulture) : 1);
         Assert.Equal(3600 * 2 + 2, total);
     }
 
@@ -44,7 +44,7 @@ public sealed class LogCollapseTests
         log.Error("disk full");
         log.Log("once");
         sink.Dispose();
-        Assert.Equal(["disk full", "once", "disk full ... repeated 1 times"], lines.Lines.Select(l => l.Text));
+        Assert.Equal(["disk full", "once", "disk full ... repeated 1 time"], lines.Lines.Select(l => l.Text));
         Assert.True(lines.Lines[2].IsError);
     }
 

@@ -142,4 +142,19 @@ public sealed class PrefsStoreFrameTests
         Assert.Equal(39f, root.GetProperty("floats").GetProperty("health").GetSingle());
         Assert.Equal(1, root.GetProperty("ints").GetProperty("quit").GetInt32());
     }
+
+    [Fact]
+    public void Waiting_each_frame_puts_every_finished_frame_on_disk_before_the_next_begins()
+    {
+        using var folder = new StoreFolder();
+        using var game = new TestGame(
+            scene => scene.CreateObject("clock").AddComponent<StoreWriter>(w => w.EachFrame = (store, n) => store.SetInt("frame", n)),
+            store: log => new PrefsStore(folder.Path, log) { WaitEachFrame = true });
+        for (var n = 0; n < 120; n++)
+        {
+            game.Frames(1);
+            Assert.Equal(n, folder.OnDisk().GetProperty("ints").GetProperty("frame").GetInt32());
+        }
+        Assert.Equal(120, game.Runtime.Prefs.ReplaceCount);
+    }
 }

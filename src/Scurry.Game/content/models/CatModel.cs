@@ -11,8 +11,11 @@ internal static class CatModel
 
     private static readonly QuadrupedBones Bones = new("Body", "Head", "Tail", "Tail_Tip", Legs, 2.4f);
 
+    // Drawn larger than its parts were made, so that it reads beside the squirrel from the orbit camera.
+    private const float DrawScale = 1.35f;
+
     /// <summary>The cat's model.</summary>
-    public static CreatureModel Create() => CreatureModel.FromParts("Cat", Parts(), Fur, Poses);
+    public static CreatureModel Create() => CreatureModel.FromParts("Cat", Parts(), Fur, Poses, DrawScale);
 
     private static Material Fur() =>
         new(Vector4.One, NoiseTexture.Blend(64, new(0.42f, 0.25f, 0.1f, 1f), new(0.92f, 0.62f, 0.3f, 1f), 7201u, 6f, 0.25f, "cat fur"), "cat");

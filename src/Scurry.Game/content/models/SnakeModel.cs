@@ -12,8 +12,11 @@ internal static class SnakeModel
 
     private static readonly string[] Chain = [.. Enumerable.Range(1, Segments).Select(i => $"Seg_{i}")];
 
+    // Drawn larger than its parts were made, so that it reads beside the squirrel from the orbit camera.
+    private const float DrawScale = 1.35f;
+
     /// <summary>The snake's model.</summary>
-    public static CreatureModel Create() => CreatureModel.FromParts("Snake", Parts(), Skin, Poses);
+    public static CreatureModel Create() => CreatureModel.FromParts("Snake", Parts(), Skin, Poses, DrawScale);
 
     private static Material Skin() =>
         new(Vector4.One, NoiseTexture.Blend(64, new(0.12f, 0.28f, 0.08f, 1f), new(0.5f, 0.62f, 0.2f, 1f), 7301u, 16f, 1f, "snake scales"), "snake");
