@@ -50,11 +50,29 @@ public sealed class Scheduler
         _calls.Add(pending.Set(owner, methodName, method, due, _sequence++, _clock.FrameCount, now));
     }
 
-    internal bool IsInvoking(Component owner, string? methodName) =>
-        _calls.Exists(c => c.Owner == owner && (methodName is null || c.MethodName == methodName));
+    // Loops rather than predicates over the owner and name: creatures ask these every frame.
+    internal bool IsInvoking(Component owner, string? methodName)
+    {
+        foreach (var call in _calls)
+            if (IsCallOf(call, owner, methodName))
+                return true;
+        return false;
+    }
 
-    internal void CancelInvoke(Component owner, string? methodName) =>
-        _calls.RemoveAll(c => c.Owner == owner && (methodName is null || c.MethodName == methodName));
+    internal void CancelInvoke(Component owner, string? methodName)
+    {
+        var kept = 0;
+        for (var i = 0; i < _calls.Count; i++)
+        {
+            var call = _calls[i];
+            if (!IsCallOf(call, owner, methodName))
+                _calls[kept++] = call;
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
+    }
+
+    private static bool IsCallOf(DelayedCall call, Component owner, string? methodName) =>
+        call.Owner == owner && (methodName is null || call.MethodName == methodName);
 
     internal Routine StartRoutine(Component owner, IEnumerator body)
     {

@@ -28,6 +28,7 @@ public static class GalleryScene
     public static void Build(Scene scene)
     {
         scene.RenderSettings.Fog = false;
+        scene.RenderSettings.CloudCover = 0f;
         scene.RenderSettings.SkyTop = new Vector3(0.62f, 0.66f, 0.7f);
         scene.RenderSettings.SkyHorizon = new Vector3(0.82f, 0.83f, 0.84f);
         var sun = scene.CreateObject("Sun");

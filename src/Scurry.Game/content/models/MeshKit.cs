@@ -19,7 +19,7 @@ internal static class MeshKit
     public static Vector4 Shade(Vector4 color, float k) => new(color.X * k, color.Y * k, color.Z * k, 1f);
 
     /// <summary>Adds an ellipsoid with <paramref name="radii"/> at <paramref name="centre"/>, turned by <paramref name="pitch"/> about X.</summary>
-    public static void Ellipsoid(MeshBuilder b, Vector3 centre, Vector3 radii, Vector4 color, float pitch = 0f, int segments = 10, int rings = 6) =>
+    public static void Ellipsoid(MeshBuilder b, Vector3 centre, Vector3 radii, Vector4 color, float pitch = 0f, int segments = 14, int rings = 9) =>
         b.Append(Primitives.Sphere(1f, segments, rings), centre, Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch), radii, color);
 
     /// <summary>
@@ -61,7 +61,7 @@ internal static class MeshKit
     }
 
     /// <summary>Adds a tapering limb from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    public static void Limb(MeshBuilder b, Vector3 from, Vector3 to, float radiusFrom, float radiusTo, Vector4 color, int segments = 6) =>
+    public static void Limb(MeshBuilder b, Vector3 from, Vector3 to, float radiusFrom, float radiusTo, Vector4 color, int segments = 10) =>
         Primitives.AddTube(b, from, to, radiusFrom, radiusTo, segments, caps: true, color);
 
     /// <summary>Adds a cone from its base centre <paramref name="from"/> to its tip <paramref name="to"/>.</summary>

@@ -18,6 +18,9 @@ public static class SquirrelAnimation
     private static readonly QuadrupedBones Squirrel =
         new(SquirrelRig.Body, SquirrelRig.Head, SquirrelRig.Tail, SquirrelRig.TailTip, SquirrelRig.Legs, 1f);
 
+    // Made once: building the pose inside Idle would allocate a closure every frame.
+    private static readonly PoseFunction BaseIdle = QuadrupedPoses.Idle(Squirrel);
+
     /// <summary>A new machine over the squirrel's bones.</summary>
     public static AnimatorController Create()
     {
@@ -59,7 +62,7 @@ public static class SquirrelAnimation
     // Breathing, looking about, and every few seconds a flick of the tail that runs up to its tip.
     private static void Idle(float t, Pose p)
     {
-        QuadrupedPoses.Idle(Squirrel)(t, p);
+        BaseIdle(t, p);
         var cycle = t % 3.2f;
         var flick = cycle < 0.45f ? MathF.Sin(cycle / 0.45f * MathF.PI) : 0f;
         p.Rotate(SquirrelRig.Tail, -0.18f * flick);
