@@ -176,14 +176,22 @@ public sealed partial class OptionsScreen : Component
                 choice.Step(Scene.Runtime, right ? 1 : -1);
     }
 
-    /// <summary>Steps the choice of the row whose button was clicked: a click moves it on by one.</summary>
-    internal void Clicked(OptionItem item, InputDevice device)
+    /// <summary>A tab clicked: its page is shown; clicked by keys, pad or the runner, the focus moves to the tab so that they go on from there (the pointer's press has let the focus go).</summary>
+    public void ChoosePage(int index)
+    {
+        ShowPage(index);
+        if ((uint)index < (uint)tabs.Length && tabs[index].ClickedAt is null)
+            Scene!.Runtime.Ui.Focus(tabs[index]);
+    }
+
+    /// <summary>Steps the choice of the row whose button was clicked by <paramref name="step"/> (on by one, or back), or starts a rebind.</summary>
+    internal void Clicked(OptionItem item, InputDevice device, int step = 1)
     {
         var game = Scene!.Runtime;
         switch (item)
         {
             case ChoiceOption choice:
-                choice.Step(game, 1);
+                choice.Step(game, step);
                 break;
             case BindingOption binding:
                 BeginCapture(binding, device);

@@ -39,6 +39,38 @@ public sealed class OptionsInputTests
         Assert.False(rig.Game.Object("Opt_WindowMode").ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(0.2f, Engine.Storage.WindowMode.Borderless)]
+    [InlineData(0.8f, Engine.Storage.WindowMode.Fullscreen)]
+    public void The_mouse_steps_a_choice_back_on_its_left_half_and_on_on_its_right(float across, Engine.Storage.WindowMode mode)
+    {
+        using var rig = new OptionsRig();
+        var rect = rig.Game.Object("Opt_WindowMode").GetComponent<RectTransform>()!.GetScreenRect();
+
+        rig.Mouse(new System.Numerics.Vector2(rect.X + (rect.Width * across), rect.Y + (rect.Height / 2f)));
+
+        Assert.Equal(mode, rig.Settings.Display.Mode);
+        // The pointer's press lets the keys' focus go; it does not come back on the button clicked.
+        Assert.Null(rig.Game.Runtime.Ui.Focused);
+    }
+
+    [Fact]
+    public void A_tab_clicked_by_the_mouse_shows_its_page_and_one_chosen_by_the_runner_takes_the_focus()
+    {
+        using var rig = new OptionsRig();
+        var tab = rig.Game.Object(OptionsContent.TabPrefix + "Audio").GetComponent<RectTransform>()!.GetScreenRect();
+
+        rig.Mouse(new System.Numerics.Vector2(tab.X + (tab.Width / 2f), tab.Y + (tab.Height / 2f)));
+        Assert.Equal(4, rig.Screen.page);
+        Assert.Null(rig.Game.Runtime.Ui.Focused);
+        rig.Press(OptionsContent.TabPrefix + "Game");
+
+        Assert.Equal(6, rig.Screen.page);
+        Assert.Equal(OptionsContent.TabPrefix + "Game", rig.Game.Runtime.Ui.Focused?.Name);
+        rig.Key(Key.DownArrow);
+        Assert.Equal("Opt_Ads", rig.Game.Runtime.Ui.Focused?.Name);
+    }
+
     [Fact]
     public void Arrows_move_a_focused_slider_by_a_tenth_and_the_value_is_saved()
     {
