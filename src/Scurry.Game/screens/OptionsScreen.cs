@@ -222,7 +222,9 @@ public sealed partial class OptionsScreen : Component
         {
             for (var i = 0; i < tabs.Length; i++)
             {
+                // The chosen tab stays gold with the focus on it, a little lighter.
                 tabs[i].NormalColor = i == page ? TabChosen : TabIdle;
+                tabs[i].HighlightedColor = i == page ? TabChosenLit : TabIdleLit;
             }
             foreach (var row in _rows)
             {
@@ -261,6 +263,8 @@ public sealed partial class OptionsScreen : Component
 
     private static readonly System.Numerics.Vector4 TabIdle = new(0.18f, 0.3f, 0.18f, 0.9f);
     private static readonly System.Numerics.Vector4 TabChosen = new(0.55f, 0.42f, 0.12f, 0.95f);
+    private static readonly System.Numerics.Vector4 TabIdleLit = new(0.3f, 0.58f, 0.3f, 0.95f);
+    private static readonly System.Numerics.Vector4 TabChosenLit = new(0.66f, 0.52f, 0.16f, 0.97f);
 
     private sealed record Row(int Page, OptionItem Item, Button? Button, Slider? Slider, Label? Value, Button? Pad);
 }
