@@ -7,8 +7,8 @@ public sealed record GraphicsOptions
     /// <summary>The shadow map sizes offered; 0 turns shadows off.</summary>
     public static readonly IReadOnlyList<int> ShadowMapSizes = [0, 512, 1024, 2048, 4096];
 
-    /// <summary>The multisample counts offered; 0 is off.</summary>
-    public static readonly IReadOnlyList<int> MultisampleCounts = [0, 2, 4, 8];
+    /// <summary>The multisample counts offered; 0 is off. The window's framebuffer is made with four samples or none, so no other count is offered.</summary>
+    public static readonly IReadOnlyList<int> MultisampleCounts = [0, 4];
 
     /// <summary>Shortest and longest draw distance in metres; the medium one sees across the whole land, corner to corner.</summary>
     public const float MinDrawDistance = 30f, MaxDrawDistance = 250f;
