@@ -156,7 +156,7 @@ public sealed partial class OptionsScreen : Component
         Refresh();
     }
 
-    // Left and Right (keys or pad) step a focused choice, as they move a focused slider.
+    // Left and Right (keys or pad) step a focused choice, as they move a focused slider, and switch pages on a tab.
     private void StepFocusedChoice(GameInput input)
     {
         var left = input.GetButtonDown(UiEventSystem.LeftButton) || input.GetPhysicalKeyDown(Key.LeftArrow);
@@ -172,8 +172,14 @@ public sealed partial class OptionsScreen : Component
             return;
         }
         foreach (var row in _rows)
+        {
             if (row.Button == focused && row.Item is ChoiceOption choice)
                 choice.Step(Scene.Runtime, right ? 1 : -1);
+            // On a binding's row they go across, between its keyboard and its pad control.
+            else if (row.Item is BindingOption && (row.Button == focused || row.Pad == focused)
+                && (right ? row.Pad : row.Button) is { Interactable: true } across)
+                Scene.Runtime.Ui.Focus(across);
+        }
     }
 
     /// <summary>A tab clicked: its page is shown; clicked by keys, pad or the runner, the focus moves to the tab so that they go on from there (the pointer's press has let the focus go).</summary>

@@ -163,6 +163,29 @@ public sealed class OptionsInputTests
     }
 
     [Fact]
+    public void With_the_pad_alone_a_binding_s_pad_control_is_reached_across_its_row_and_rebound()
+    {
+        using var rig = new OptionsRig();
+        var pad = new PadDevices();
+        rig.Game.Runtime.Input.AttachDevices(pad);
+        foreach (var step in (GamepadButton[])[GamepadButton.DpadRight, GamepadButton.DpadRight, GamepadButton.DpadRight,
+            GamepadButton.DpadDown, GamepadButton.DpadDown, GamepadButton.DpadDown, GamepadButton.DpadDown, GamepadButton.DpadDown])
+            Tap(rig, pad, step);
+        Assert.Equal("Bind_Run_Keys", rig.Game.Runtime.Ui.Focused?.Name);
+        Tap(rig, pad, GamepadButton.DpadRight);
+        Assert.Equal("Bind_Run_Pad", rig.Game.Runtime.Ui.Focused?.Name);
+
+        Tap(rig, pad, GamepadButton.FaceDown);
+        Assert.Equal(InputActions.Run, rig.Screen.CapturingAction);
+        Tap(rig, pad, GamepadButton.DpadUp);
+
+        Assert.Equal("D-pad up", rig.Caption("Bind_Run_Pad"));
+        Assert.Equal("D-pad up", rig.Settings.Controls.Bindings.DisplayName(InputActions.Run, InputDevice.Gamepad));
+        Tap(rig, pad, GamepadButton.DpadLeft);
+        Assert.Equal("Bind_Run_Keys", rig.Game.Runtime.Ui.Focused?.Name);
+    }
+
+    [Fact]
     public void A_rebind_waits_only_so_long_for_a_press()
     {
         using var rig = new OptionsRig();
