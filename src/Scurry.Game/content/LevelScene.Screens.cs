@@ -81,6 +81,7 @@ public static partial class LevelScene
         {
             c.SortOrder = 10;
             c.AboveGui = true;
+            c.MaxUiScale = 1f;
         });
         var play = Screen(controller, 0);
         var pause = Screen(controller, 1);
@@ -114,7 +115,8 @@ public static partial class LevelScene
         var showMe = AddShowMe(controller, play);
         PanelButton(pause, ShowMeButtonName, "Show me", 1, showMe, nameof(ShowMe.Watch), top: PauseTop, step: PauseRow);
         // The options open over the pause screen, hiding its own widgets until their back button.
-        var options = OptionsContent.Build(pause, (back, screen) => back.Bind(screen, nameof(OptionsScreen.Close)));
+        var options = OptionsContent.Build(OptionsCanvas(scene), (back, screen) => back.Bind(screen, nameof(OptionsScreen.Close)));
+        options.covers = pause;
         options.SceneObject.SetActive(false);
         PanelButton(pause, OptionsButtonName, "Options", 2, options, nameof(OptionsScreen.Open), top: PauseTop, step: PauseRow);
         var overlay = AddControlsOverlay(scene);
@@ -172,6 +174,20 @@ public static partial class LevelScene
             s.screens = controller;
             s.note = box;
         });
+    }
+
+    // The options have a canvas of their own over the screens, so that they take the whole interface size while the
+    // screens and the HUD, which have no room to grow, stay at most at their own size. Like the screens, over the
+    // waypoint markers.
+    private static SceneObject OptionsCanvas(Scene scene)
+    {
+        var root = scene.CreateObject("Options_canvas");
+        root.AddComponent<Canvas>(c =>
+        {
+            c.SortOrder = 15;
+            c.AboveGui = true;
+        });
+        return root;
     }
 
     // The captions' line sits low in the middle of the view, over the play and clear screens alike.
