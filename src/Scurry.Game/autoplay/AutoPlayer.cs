@@ -1,3 +1,4 @@
+using Scurry.Engine.Ads;
 using Scurry.Engine.Input;
 using Scurry.Engine.Scenes;
 using Scurry.Game.Content;
@@ -62,7 +63,13 @@ public sealed class AutoPlayer : IInputSource
         var scene = _runtime.Scene;
         if (scene is null || Finished)
             return;
-        if (scene.Index == GameSession.MenuScene)
+        // A full-window ad covers the game, as it does for a person: nothing else until it is closed, once its button is up.
+        if (_runtime.Ads.Showing is { } ad)
+        {
+            if (ad.CloseButtonShown)
+                _hands.Click(AdsService.CloseButtonName, 1f);
+        }
+        else if (scene.Index == GameSession.MenuScene)
             _menu.Play(scene, _hands);
         else if (scene.Index == GameSession.LevelScene)
             PlayLevel(scene);
