@@ -3,13 +3,15 @@ using BenchmarkDotNet.Running;
 using Scurry.Bench.FrameTime;
 using Scurry.Bench.Headless;
 using Scurry.Engine.Raylib.Rendering;
+using Scurry.Engine.Storage;
 
 namespace Scurry.Bench;
 
-/// <summary>Runs the benchmarks named on the command line; "frametime [frames]" runs the window frame-time harness,
+/// <summary>Runs the benchmarks named on the command line; "frametime [frames] [low|medium|high|shadowMapSize]" runs the window frame-time harness,
 /// "headless [frames] [repeats] [case filter]" the headless frame bench,
 /// "poses [frames] [case filter]" a fingerprint of every pose after each case,
-/// "allocs [frames] [case filter]" the types the steady frame loop allocates.</summary>
+/// "allocs [frames] [case filter]" the types the steady frame loop allocates,
+/// "startup [repeats] [level]" the headless build and first frames of the menu and a level.</summary>
 public static class Program
 {
     /// <summary>Entry point.</summary>
@@ -18,10 +20,12 @@ public static class Program
         if (args.Length > 0 && args[0] == "frametime")
         {
             var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600;
-            var shadowMap = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : new RendererOptions().ShadowMapSize;
+            // A quality preset by name (medium, the default settings, without one), or medium with a shadow map of the given size.
+            var options = args.Length <= 2 ? RendererOptions.For(QualityPreset.Medium)
+                : Enum.TryParse<QualityPreset>(args[2], ignoreCase: true, out var preset) ? RendererOptions.For(preset)
+                : RendererOptions.For(GraphicsOptions.ForPreset(QualityPreset.Medium) with { ShadowMapSize = int.Parse(args[2], CultureInfo.InvariantCulture) });
             var width = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1280;
             var height = args.Length > 4 ? int.Parse(args[4], CultureInfo.InvariantCulture) : 720;
-            var options = new RendererOptions { ShadowMapSize = shadowMap };
             var ours = LevelFrameBench.Run(frames, Console.Out, options, width, height);
             var bare = BareRaylibLoop.Run(frames, Console.Out, options, width, height);
             Console.WriteLine(FormattableString.Invariant(
@@ -43,6 +47,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "allocs")
         {
             AllocationProfile.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3000, args.Length > 2 ? args[2] : null, Console.Out);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "startup")
+        {
+            StartupBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3, args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 0, Console.Out);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

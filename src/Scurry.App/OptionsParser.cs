@@ -27,6 +27,7 @@ internal static class OptionsParser
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "Hand the controls to the built-in player: it plays --level K, or from the menu through all ten levels." };
     private static readonly Option<bool> AutoplayFail = new("--autoplay-fail") { Description = "As --autoplay, but fail each level that has a fail condition of its own by that condition." };
     private static readonly Option<bool> Verbose = new("--verbose") { Description = "Also write the debug log to stderr." };
+    private static readonly Option<string?> Gallery = new("--gallery") { Description = "Write a screenshot of every screen, squirrel, creature, food and level start into DIR, then quit (window only).", HelpName = "DIR" };
 
     /// <summary>
     /// Parses <paramref name="args"/>. Returns the options to run, or null with <paramref name="exitCode"/> set:
@@ -36,7 +37,7 @@ internal static class OptionsParser
     {
         var root = new RootCommand("Scurry: the life of a squirrel, in a window or headless.")
         {
-            Headless, Frames, Dt, SceneIndex, Level, DataDir, ScriptFile, RecordFile, Seed, Screenshot, Verbose, Autoplay, AutoplayFail,
+            Headless, Frames, Dt, SceneIndex, Level, DataDir, ScriptFile, RecordFile, Seed, Screenshot, Verbose, Autoplay, AutoplayFail, Gallery,
         };
         ParseResult? accepted = null;
         root.SetAction(result => accepted = result);
@@ -90,6 +91,11 @@ internal static class OptionsParser
         var screenshot = r.GetValue(Screenshot);
         if (screenshot is not null && headless)
             throw new UsageException("--screenshot: needs the window; headless runs draw nothing");
+        var gallery = r.GetValue(Gallery);
+        if (gallery is not null && headless)
+            throw new UsageException("--gallery: needs the window; headless runs draw nothing");
+        if (gallery is not null && (gallery.Length == 0 || File.Exists(gallery)))
+            throw new UsageException($"--gallery: expected a folder, got \"{gallery}\"");
         var dataDir = r.GetValue(DataDir);
         if (dataDir is not null && (dataDir.Length == 0 || File.Exists(dataDir)))
             throw new UsageException($"--data-dir: expected a folder, got \"{dataDir}\"");
@@ -108,7 +114,8 @@ internal static class OptionsParser
         var scriptPath = r.GetValue(ScriptFile);
         var script = scriptPath is null ? Script.Empty : ReadScript(scriptPath);
         return new RunOptions(headless, frames, dt, scene, level, dataDir, scriptPath, script, record, fixedDt is not null,
-            r.GetValue(Seed) ?? 1UL, screenshot, r.GetValue(Verbose), mode);
+            r.GetValue(Seed) ?? 1UL, screenshot, r.GetValue(Verbose), mode)
+        { GalleryDir = gallery };
     }
 
     private static Script ReadScript(string path)

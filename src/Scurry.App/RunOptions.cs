@@ -22,6 +22,9 @@ internal sealed record RunOptions(
     /// <summary>The headless frame time when --dt is not given.</summary>
     public const float DefaultFrameTime = 1f / 60f;
 
+    /// <summary>The folder --gallery writes its screenshots into, or null.</summary>
+    public string? GalleryDir { get; init; }
+
     /// <summary>Headless frames when neither --frames nor a script says how many.</summary>
     public const int DefaultFrames = 600;
 

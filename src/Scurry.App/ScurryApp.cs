@@ -53,6 +53,8 @@ public static class ScurryApp
     private static int RunWindow(IWindowHost window, AppSession session, RunOptions options)
     {
         using var audio = RaylibAudioOutput.Attach(session.Runtime);
+        if (options.GalleryDir is { } dir)
+            return GalleryRun.Run(window, session.Runtime, dir, session.Folder);
         return window.Run(session.Runtime, new WindowOptions(options.Frames, options.ScreenshotPath, session.Folder,
             options.FrameTimeGiven ? options.FrameTime : null));
     }

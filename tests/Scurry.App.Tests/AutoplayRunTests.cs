@@ -37,6 +37,19 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.InRange(run.State.GetProperty("frame").GetInt32(), 1, FrameLimit);
     }
 
+    [Fact]
+    public void A_squirrel_that_starts_thirsty_drinks_at_the_river_on_its_way_to_full()
+    {
+        // The water carried over from an earlier level is low: level 2 is cleared only with the bar above 0.9.
+        _app.WithStore(floats: "\"watergain\": 0.29");
+
+        var run = _app.Run("--headless", "--autoplay", "--level", "1");
+
+        Assert.Equal(InLevelScreen.Clear, run.Static("Play_Screen.Number"));
+        // A drink begun at the river keeps the water it began at, below what the level started with.
+        Assert.InRange(run.Float("watergain"), 0.05f, 0.29f);
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(4)]

@@ -17,6 +17,9 @@ public static class BareRaylibLoop
         return BenchLevel.Run((runtime, log, _) =>
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            // The same window as the game's, anti-aliased when the preset is.
+            if ((renderer ?? new RendererOptions()).Graphics.Multisample > 0)
+                Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
             Raylib.InitWindow(width, height, "bare");
             try
             {

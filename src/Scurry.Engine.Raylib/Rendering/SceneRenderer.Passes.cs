@@ -12,11 +12,15 @@ namespace Scurry.Engine.Raylib.Rendering;
 /// <summary>The shadow pass and the lit pass.</summary>
 public sealed unsafe partial class SceneRenderer
 {
-    private const float ShadowBias = 0.0015f;
+    // Depth bias in metres along the sun, on top of the lookup's offset along the surface normal (in texels).
+    private const float ShadowBiasMetres = 0.02f;
+    private const float ShadowNormalTexels = 1.5f;
 
     private int _framesSinceShadow = int.MaxValue;
-    private Vector3 _shadowFocus;
+    private Vector3 _shadowEye;
+    private Vector3 _shadowForward;
     private Vector3 _shadowSun;
+    private readonly Vector3[] _viewCorners = new Vector3[8];
 
     // The map is kept for a few frames unless the view or the sun moved far: the lit pass reads it with the
     // matrices it was drawn with, so still scenery stays exact and only moving casters lag a frame behind.
@@ -26,27 +30,43 @@ public sealed unsafe partial class SceneRenderer
         if (!newFrame)
             return ++_framesSinceShadow >= Math.Max(1, _options.ShadowInterval);
         var due = ++_framesSinceShadow >= Math.Max(1, _options.ShadowInterval)
-            || Vector3.Distance(ShadowFocus(camera), _shadowFocus) > _shadow!.HalfExtent * 0.1f
+            || Vector3.Distance(camera.Transform.Position, _shadowEye) > _shadow!.TexelSize * 8f
+            || Vector3.Dot(camera.Transform.Forward, _shadowForward) < 0.9995f
             || Vector3.Dot(sunDirection, _shadowSun) < 0.9999f;
         return due;
     }
 
-    // Centre the map ahead of the camera, where most of what is seen lies.
-    private Vector3 ShadowFocus(EngineCamera camera)
+    // The part of the view that gets shadows: the camera's frustum from its near plane to the shadow distance.
+    private ReadOnlySpan<Vector3> ViewSlice(EngineCamera camera)
     {
-        var forward = camera.Transform.Forward;
-        var flat = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z) + new Vector3(0f, 0f, 1e-4f));
-        return camera.Transform.Position + flat * (_shadow!.HalfExtent * 0.6f);
+        var t = camera.Transform;
+        var tan = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+        var near = camera.NearClipPlane;
+        var far = MathF.Max(near + 1f, MathF.Min(camera.FarClipPlane, _options.ShadowDistance));
+        var i = 0;
+        foreach (var d in (ReadOnlySpan<float>)[near, far])
+        {
+            var h = d * tan;
+            var w = h * camera.Aspect;
+            var centre = t.Position + t.Forward * d;
+            _viewCorners[i++] = centre + t.Right * w + t.Up * h;
+            _viewCorners[i++] = centre - t.Right * w + t.Up * h;
+            _viewCorners[i++] = centre + t.Right * w - t.Up * h;
+            _viewCorners[i++] = centre - t.Right * w - t.Up * h;
+        }
+        return _viewCorners;
     }
 
     private void RenderShadowPass(EngineCamera camera, Vector3 sunDirection)
     {
         var map = _shadow!;
-        var focus = ShadowFocus(camera);
         _framesSinceShadow = 0;
-        _shadowFocus = focus;
+        _shadowEye = camera.Transform.Position;
+        _shadowForward = camera.Transform.Forward;
         _shadowSun = sunDirection;
-        map.Aim(focus, sunDirection, _options.ShadowDepthRange);
+        map.Aim(ViewSlice(camera), sunDirection, _options.ShadowDepthRange);
+        _shadowDepthBias = ShadowBiasMetres / map.DepthRange;
+        _shadowOffset = map.TexelSize * ShadowNormalTexels;
         var light = Frustum.FromViewProjection(map.ViewProjection);
         var eye = camera.Transform.Position;
 
@@ -90,9 +110,11 @@ public sealed unsafe partial class SceneRenderer
             shader.Set("fogColor", settings.FogColor, ShaderUniformDataType.Vec3);
             shader.Set("fogParams", fog, ShaderUniformDataType.Vec3);
             shader.SetMatrix("lightVP", lightVP);
+            shader.Set("shadowOffset", shadows ? _shadowOffset : 0f, ShaderUniformDataType.Float);
+            shader.Set("shadowSoft", _options.ShadowSoftness, ShaderUniformDataType.Float);
             shader.Material.Maps[(int)MaterialMapIndex.Normal].Texture = shadows ? _shadow!.Depth : _gpu.White;
             _shadowParams[shader == _lit ? 0 : 1] = new Vector4(-1f);
-            _shadowValues = new Vector4(shadows ? 1f : 0f, texel, ShadowBias, strength);
+            _shadowValues = new Vector4(shadows ? 1f : 0f, texel, _shadowDepthBias, strength);
         }
 
         var view = Frustum.FromViewProjection(camera.ViewMatrix * camera.ProjectionMatrix);
@@ -120,6 +142,8 @@ public sealed unsafe partial class SceneRenderer
     private readonly Vector4[] _shadowParams = new Vector4[2];
     private Matrix4x4 _passViewProjection;
     private Vector4 _shadowValues;
+    private float _shadowDepthBias;
+    private float _shadowOffset;
 
     private static bool IsTransparent(EngineMaterial material) => material.Color.W < 0.999f;
 
@@ -134,6 +158,7 @@ public sealed unsafe partial class SceneRenderer
         uv = new Vector2(uv.X - MathF.Floor(uv.X), uv.Y - MathF.Floor(uv.Y));
         shader.Set("uvOffset", uv, ShaderUniformDataType.Vec2);
         shader.Set("diffuse", material.Diffuse, ShaderUniformDataType.Float);
+        shader.Set("rim", material.Rim, ShaderUniformDataType.Float);
         var wanted = batch.ReceiveShadows ? _shadowValues : _shadowValues with { X = 0f };
         var slot = shader == _lit ? 0 : 1;
         if (_shadowParams[slot] != wanted)

@@ -51,7 +51,7 @@ public sealed partial class SceneRenderer : IDisposable
     public void Apply(RendererOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var remake = options.ShadowMapSize != _options.ShadowMapSize || options.ShadowHalfExtent != _options.ShadowHalfExtent;
+        var remake = options.ShadowMapSize != _options.ShadowMapSize;
         _options = options;
         if (!remake)
             return;
@@ -64,7 +64,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         if (_options.ShadowMapSize <= 0)
             return;
-        _shadow = new ShadowMap(_options.ShadowMapSize, _options.ShadowHalfExtent);
+        _shadow = new ShadowMap(_options.ShadowMapSize);
         if (!_shadow.IsValid)
             _log.Error("Renderer: the shadow map's depth target is not supported here; drawing without shadows.");
     }
@@ -93,7 +93,7 @@ public sealed partial class SceneRenderer : IDisposable
             if (!_warnedNoCamera)
                 _log.Log("Renderer: the scene has no main camera; only the sky is drawn.");
             _warnedNoCamera = true;
-            SkyPainter.Draw(settings, null, width, height);
+            SkyPainter.Draw(settings, null, width, height, DefaultSunDirection);
             Stats.DrawCalls++;
             return;
         }
@@ -109,7 +109,7 @@ public sealed partial class SceneRenderer : IDisposable
         if (shadows && ShadowDue(camera, sunDirection, collect))
             RenderShadowPass(camera, sunDirection);
 
-        SkyPainter.Draw(settings, camera, width, height);
+        SkyPainter.Draw(settings, camera, width, height, sunDirection);
         Stats.DrawCalls++;
         RenderLitPass(scene, camera, sun, sunDirection, shadows);
     }

@@ -19,6 +19,8 @@ internal static class ShaderSource
         uniform vec3 cameraPosition;
         uniform vec3 fogParams;
         uniform float diffuse;
+        uniform float rim;
+        uniform float shadowOffset;
         out vec2 fragUv;
         out vec4 fragColor;
         out vec4 fragLight;
@@ -35,11 +37,17 @@ internal static class ShaderSource
             float facing = max(dot(n, -sunDirection), 0.0);
             fragSun = sunColor * (facing * diffuse);
             fragSlope = 1.0 + 2.0 * (1.0 - abs(dot(n, sunDirection)));
-            float distance = length(world.xyz - cameraPosition);
+            vec3 toEye = cameraPosition - world.xyz;
+            float distance = length(toEye);
+            // Rim light: edges turned from the view catch the sky, which reads as soft fur or sheen.
+            float edge = 1.0 - max(dot(n, toEye / max(distance, 0.0001)), 0.0);
+            fragAmbient += (ambientSky * 0.8 + sunColor * 0.35) * (rim * edge * edge * edge);
             fragFog = clamp((distance - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) * fogParams.z;
             fragUv = vertexTexCoord + uvOffset;
             fragColor = vertexColor;
-            fragLight = lightVP * world;
+            // Looked up a little off the surface along its normal, so that lit faces do not shadow themselves
+            // and a shadow still starts right at its caster's foot.
+            fragLight = lightVP * (world + vec4(n * shadowOffset, 0.0));
             gl_Position = mvp * POSITION;
         }
         """;
@@ -59,18 +67,38 @@ internal static class ShaderSource
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
         uniform vec4 shadowParams;
+        uniform float shadowSoft;
         out vec4 finalColor;
+
+        // Four depth tests around a point, blended by where it falls between the texels: edges without stairs.
+        float filtered(vec2 uv, float depth, float texel)
+        {
+            vec2 st = uv / texel - 0.5;
+            vec2 f = fract(st);
+            vec2 base = (floor(st) + 0.5) * texel;
+            float a = step(depth, texture(shadowMap, base).r);
+            float b = step(depth, texture(shadowMap, base + vec2(texel, 0.0)).r);
+            float c = step(depth, texture(shadowMap, base + vec2(0.0, texel)).r);
+            float d = step(depth, texture(shadowMap, base + vec2(texel, texel)).r);
+            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+        }
 
         float sunVisible()
         {
             vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            // A slope-scaled bias keeps lit faces from shadowing themselves.
+            // A small slope-scaled bias on top of the normal offset.
             float depth = p.z - shadowParams.z * fragSlope;
             float texel = shadowParams.y;
-            float lit = step(depth, texture(shadowMap, p.xy + vec2(-0.5, -0.5) * texel).r)
-                + step(depth, texture(shadowMap, p.xy + vec2(0.5, 0.5) * texel).r);
-            return mix(1.0, lit * 0.5, shadowParams.w);
+            float lit = filtered(p.xy, depth, texel);
+            if (shadowSoft > 0.0)
+            {
+                // A wider penumbra: three more filtered reads about the point.
+                float r = shadowSoft * texel;
+                lit = (lit + filtered(p.xy + vec2(r, r * 0.4), depth, texel) + filtered(p.xy + vec2(-r * 0.4, r), depth, texel)
+                    + filtered(p.xy + vec2(-r, -r), depth, texel)) * 0.25;
+            }
+            return mix(1.0, lit, shadowParams.w);
         }
 
         void main()

@@ -3,15 +3,14 @@ using Raylib_cs;
 
 namespace Scurry.Engine.Raylib.Rendering;
 
-/// <summary>The sun's depth map: a depth-only target and the orthographic view that covers the ground around the camera.</summary>
+/// <summary>The sun's depth map: a depth-only target and the orthographic view fitted to what the camera sees.</summary>
 internal sealed class ShadowMap : IDisposable
 {
     private RenderTexture2D _target;
 
-    public ShadowMap(int size, float halfExtent)
+    public ShadowMap(int size)
     {
         Size = size;
-        HalfExtent = halfExtent;
         var fbo = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(fbo);
         var depth = Rlgl.LoadTextureDepth(size, size, false);
@@ -31,8 +30,8 @@ internal sealed class ShadowMap : IDisposable
 
     public int Size { get; }
 
-    /// <summary>Half the side of the square the map covers, in metres.</summary>
-    public float HalfExtent { get; }
+    /// <summary>The side of one texel in metres, the larger of the two axes, at the last fit.</summary>
+    public float TexelSize { get; private set; } = 0.05f;
 
     /// <summary>False when the driver refused the depth target; the scene is then drawn without shadows.</summary>
     public bool IsValid { get; }
@@ -50,30 +49,48 @@ internal sealed class ShadowMap : IDisposable
 
     public Matrix4x4 ViewProjection => View * Projection;
 
-    /// <summary>Aims the map along <paramref name="direction"/> at a square around <paramref name="focus"/>, snapped to whole texels so edges do not crawl as the camera moves.</summary>
-    public void Aim(Vector3 focus, Vector3 direction, float depthRange)
+    /// <summary>
+    /// Aims the map along <paramref name="direction"/> over the box, in the light's axes, that holds <paramref name="corners"/>
+    /// (the part of the view that gets shadows), reaching <paramref name="reach"/> metres further toward the sun for casters
+    /// above it. The box's size moves in whole steps and its place in whole texels, so edges do not crawl as the camera moves.
+    /// </summary>
+    public void Aim(ReadOnlySpan<Vector3> corners, Vector3 direction, float reach)
     {
         var forward = Vector3.Normalize(direction);
         var up = MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var right = Vector3.Normalize(Vector3.Cross(up, forward));
         up = Vector3.Cross(forward, right);
-        var texel = HalfExtent * 2f / Size;
-        var x = MathF.Round(Vector3.Dot(focus, right) / texel) * texel;
-        var y = MathF.Round(Vector3.Dot(focus, up) / texel) * texel;
-        var z = Vector3.Dot(focus, forward);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var c in corners)
+        {
+            var p = new Vector3(Vector3.Dot(c, right), Vector3.Dot(c, up), Vector3.Dot(c, forward));
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        // One size for both axes, rounded up to whole metres, keeps texels square and their size steady.
+        var half = MathF.Ceiling(MathF.Max(max.X - min.X, max.Y - min.Y) * 0.5f + 0.5f);
+        var texel = half * 2f / Size;
+        TexelSize = texel;
+        var x = MathF.Round((min.X + max.X) * 0.5f / texel) * texel;
+        var y = MathF.Round((min.Y + max.Y) * 0.5f / texel) * texel;
         View = new Matrix4x4(
             right.X, up.X, forward.X, 0f,
             right.Y, up.Y, forward.Y, 0f,
             right.Z, up.Z, forward.Z, 0f,
-            -x, -y, -z, 1f);
-        // Depth runs from depthRange in front of the focus (toward the sun) to depthRange behind it.
-        float near = -depthRange, far = depthRange;
+            -x, -y, 0f, 1f);
+        // Depth runs from above the view's box toward the sun to just past its far side.
+        float near = min.Z - reach, far = max.Z + 1f;
         Projection = new Matrix4x4(
-            1f / HalfExtent, 0f, 0f, 0f,
-            0f, 1f / HalfExtent, 0f, 0f,
+            1f / half, 0f, 0f, 0f,
+            0f, 1f / half, 0f, 0f,
             0f, 0f, 2f / (far - near), 0f,
             0f, 0f, -(far + near) / (far - near), 1f);
+        DepthRange = far - near;
     }
+
+    /// <summary>The metres the map's depth spans, at the last fit.</summary>
+    public float DepthRange { get; private set; } = 1f;
 
     public void Dispose()
     {

@@ -45,6 +45,8 @@ public sealed partial class UiPainter : IDisposable
         var guiDrawn = false;
         foreach (var (canvas, element) in _elements)
         {
+            if (canvas.AboveGui)
+                continue;
             if (!guiDrawn && modal is not null && (element.Transform == modal || element.Transform.IsChildOf(modal)))
             {
                 DrawGui(scene.Runtime.Gui);
@@ -54,6 +56,10 @@ public sealed partial class UiPainter : IDisposable
         }
         if (!guiDrawn)
             DrawGui(scene.Runtime.Gui);
+        // Pages over everything, the GUI's markers too (the controls page).
+        foreach (var (canvas, element) in _elements)
+            if (canvas.AboveGui)
+                DrawElement(canvas, element);
     }
 
     /// <summary>Frees the font and the uploaded textures; call it before the window closes.</summary>

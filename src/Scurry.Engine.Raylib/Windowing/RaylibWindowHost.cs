@@ -94,7 +94,7 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
     // One frame, in a method of its own: a long-running loop body would be swapped mid-run by the JIT.
     private void RunFrame(GameRuntime runtime, WindowOptions options)
     {
-        HandleWindowKeys();
+        HandleWindowKeys(runtime);
         FollowSettings(runtime);
         var real = _pacer.NextFrame();
         if (Frames > 0)
@@ -130,6 +130,8 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         var last = options.Frames is { } limit && Frames >= limit;
         if (last && options.ScreenshotPath is { } path)
             Capture(runtime.Log, path);
+        if (options.Capture?.Invoke() is { } asked)
+            Capture(runtime.Log, asked);
         if (Rl.IsKeyPressed(KeyboardKey.F12))
             Capture(runtime.Log, Screenshot.NextPath(options.DataFolder));
         Rlgl.DrawRenderBatchActive();
@@ -193,11 +195,21 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         log.Log($"Window: {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()}, vsync {(Settings.VSync ? "on" : "off")}, frame cap {(Settings.FrameCap > 0 ? Settings.FrameCap.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none")}");
     }
 
-    private static void HandleWindowKeys()
+    // F11 and Alt+Enter switch between a window and a borderless one over the monitor; following the player's
+    // settings, the switch is a change of the window mode setting, so the options screen shows it and it is kept.
+    private void HandleWindowKeys(GameRuntime runtime)
     {
         var alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
-        if (Rl.IsKeyPressed(KeyboardKey.F11) || (alt && Rl.IsKeyPressed(KeyboardKey.Enter)))
+        if (!Rl.IsKeyPressed(KeyboardKey.F11) && !(alt && Rl.IsKeyPressed(KeyboardKey.Enter)))
+            return;
+        if (settings is not null)
+        {
             Rl.ToggleBorderlessWindowed();
+            return;
+        }
+        var s = runtime.Settings.Current;
+        var mode = s.Display.Mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
+        runtime.Settings.Set(s with { Display = s.Display with { Mode = mode } });
     }
 
     private static void Capture(DebugLog log, string path)

@@ -48,6 +48,8 @@ internal static class WindowModes
                 Rl.SetWindowSize(width, height);
                 break;
         }
-        log.Log($"Window: {settings.Mode.ToString().ToLowerInvariant()} {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()}");
+        var monitor = Rl.GetCurrentMonitor();
+        var (w, h) = settings.Mode == WindowMode.Borderless ? (Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor)) : (width, height);
+        log.Log($"Window: {settings.Mode.ToString().ToLowerInvariant()} {w}x{h}");
     }
 }

@@ -48,6 +48,12 @@ public sealed partial class AdsService
         if (Showing is { } ad)
         {
             _pressedBanner = null;
+            // Esc, or the pad's cancel button, is the close button once it is up, as on a desktop one expects.
+            if (input.GetPhysicalKeyDown(Input.Key.Escape) || input.GetButtonDown(UiEventSystem.CancelButton))
+            {
+                ad.PressClose();
+                return;
+            }
             if (input.GetPointerButtonDown(0))
                 _closePressed = ad.CloseButtonShown && CloseButtonRect.Contains(pointer);
             else if (input.GetPointerButtonUp(0) && _closePressed)

@@ -36,8 +36,7 @@ public sealed class BoneRig
         {
             if (_bones[i] is not { } bone || bone.SceneObject.IsDestroyed)
                 continue;
-            bone.LocalPosition = _restPositions[i] + pose.MoveAt(i);
-            bone.LocalRotation = _restRotations[i] * pose.RotationAt(i);
+            bone.SetLocalPose(_restPositions[i] + pose.MoveAt(i), _restRotations[i] * pose.RotationAt(i));
         }
     }
 

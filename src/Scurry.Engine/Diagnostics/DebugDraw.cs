@@ -14,6 +14,7 @@ public sealed class DebugDraw(GameClock clock)
     public const int MaxShapes = 4096;
 
     private readonly List<DebugShape> _shapes = [];
+    private long _prunedFrame = -1;
 
     /// <summary>The shapes still alive, oldest first.</summary>
     public IReadOnlyList<DebugShape> Shapes
@@ -49,6 +50,10 @@ public sealed class DebugDraw(GameClock clock)
     // In place and without a predicate object: shapes are added every frame by the creatures' sweeps.
     private void Prune()
     {
+        // The clock moves only between frames, so one pass a frame removes all there is to remove.
+        if (_prunedFrame == clock.FrameCount)
+            return;
+        _prunedFrame = clock.FrameCount;
         var kept = 0;
         for (var i = 0; i < _shapes.Count; i++)
         {

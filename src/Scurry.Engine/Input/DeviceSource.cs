@@ -91,8 +91,6 @@ internal sealed class DeviceSource(IRawDevices devices, Func<InputBindings> bind
             _cursorLocked = frame.CursorLocked;
         }
         PollKeys(frame, b);
-        if (devices.TouchPoints > 0)
-            frame.TouchUsed = true;
         for (var button = 0; button < 3; button++)
             if (devices.IsMouseButtonDown(button))
                 frame.HoldMouseButton(button);

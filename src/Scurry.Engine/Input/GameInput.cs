@@ -142,16 +142,11 @@ public sealed class GameInput
     /// </summary>
     internal InputFrame Recordable => _recordable;
 
-    // A key going down or the mouse's other buttons are the keyboard and mouse (a touch never makes those); a pad in use
-    // is the pad; a touch is the touch screen. A still device leaves the last one standing.
+    // A key going down or the mouse's other buttons are the keyboard and mouse (a touch never makes those), and a pad in
+    // use is the pad; a touch is noted by the UI (a press where the touch controls sit). A still device leaves the last one standing.
     private void NoteDevice()
     {
-        var shown = TouchControlsShown;
-        if (_current.TouchUsed)
-        {
-            TouchActive = true;
-        }
-        else if (_current.GamepadUsed)
+        if (_current.GamepadUsed)
         {
             LastDevice = InputDevice.Gamepad;
             TouchActive = false;
@@ -161,9 +156,6 @@ public sealed class GameInput
             LastDevice = InputDevice.KeyboardMouse;
             TouchActive = false;
         }
-        // Controls going down let go of what they held (a run toggle left on would run on under the keyboard).
-        if (shown && !TouchControlsShown)
-            OnScreen.Clear();
     }
 
     private bool KeyWentDown()

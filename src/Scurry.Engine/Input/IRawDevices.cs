@@ -29,7 +29,4 @@ public interface IRawDevices
 
     /// <summary>Locks (hides and captures) or frees the cursor.</summary>
     void SetCursorLocked(bool locked);
-
-    /// <summary>Fingers on a touch screen now; 0 without one.</summary>
-    int TouchPoints => 0;
 }

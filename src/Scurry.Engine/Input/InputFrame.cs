@@ -22,9 +22,6 @@ public sealed class InputFrame
     /// <summary>True when a gamepad control was pushed or held this frame.</summary>
     public bool GamepadUsed { get; set; }
 
-    /// <summary>True when a touch screen was touched this frame.</summary>
-    public bool TouchUsed { get; set; }
-
     /// <summary>Whether the game has the cursor locked this frame (sources read it).</summary>
     public bool CursorLocked { get; internal set; }
 
@@ -91,7 +88,6 @@ public sealed class InputFrame
         Array.Clear(MouseButtons);
         PadButtons.Clear();
         GamepadUsed = false;
-        TouchUsed = false;
     }
 
     internal void CopyFrom(InputFrame other)
@@ -110,13 +106,13 @@ public sealed class InputFrame
         PointerPosition = other.PointerPosition;
         CursorLocked = other.CursorLocked;
         GamepadUsed = other.GamepadUsed;
-        TouchUsed = other.TouchUsed;
     }
 
     internal void Clamp(IReadOnlyList<string> axes)
     {
-        foreach (var name in axes)
-            if (Axes.TryGetValue(name, out var v))
+        // By index: a foreach over the interface would box an enumerator every frame.
+        for (var i = 0; i < axes.Count; i++)
+            if (axes[i] is var name && Axes.TryGetValue(name, out var v))
                 Axes[name] = System.Math.Clamp(v, -1f, 1f);
     }
 }

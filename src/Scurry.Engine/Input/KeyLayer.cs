@@ -14,20 +14,23 @@ internal static class KeyLayer
     {
         if (frame.PhysicalKeys.Count == 0)
             return;
-        foreach (var axis in b.Axes)
+        // Indexed loops: the lists are read-only interfaces, whose enumerators would be garbage each frame a key is down.
+        var keys = frame.PhysicalKeys;
+        for (var i = 0; i < b.Axes.Count; i++)
         {
-            if (axis.Control.Key is { } key && frame.PhysicalKeys.Contains(key) && Gate(axis, frame, devices, b.StickDeadZone) && axis.Scale != 0f)
+            var axis = b.Axes[i];
+            if (axis.Control.Key is { } key && keys.Contains(key) && axis.Scale != 0f && Gate(axis, frame, devices, b.StickDeadZone))
                 frame.AddAxis(axis.Axis, axis.Scale);
         }
-        foreach (var button in b.Buttons)
-            if (button.Control.Key is { } key && frame.PhysicalKeys.Contains(key))
-                frame.HoldButton(button.Button);
-        foreach (var emulated in b.Keys)
-            if (emulated.Control.Key is { } key && frame.PhysicalKeys.Contains(key))
-                frame.HoldKey(emulated.Key);
-        foreach (var pointer in b.Pointers)
-            if (pointer.Control.Key is { } key && frame.PhysicalKeys.Contains(key))
-                frame.HoldPointer(pointer.Pointer);
+        for (var i = 0; i < b.Buttons.Count; i++)
+            if (b.Buttons[i].Control.Key is { } key && keys.Contains(key))
+                frame.HoldButton(b.Buttons[i].Button);
+        for (var i = 0; i < b.Keys.Count; i++)
+            if (b.Keys[i].Control.Key is { } key && keys.Contains(key))
+                frame.HoldKey(b.Keys[i].Key);
+        for (var i = 0; i < b.Pointers.Count; i++)
+            if (b.Pointers[i].Control.Key is { } key && keys.Contains(key))
+                frame.HoldPointer(b.Pointers[i].Pointer);
     }
 
     /// <summary>True when the axis binding's gate is open: none, the cursor locked where that frees it, or the gate control held.</summary>

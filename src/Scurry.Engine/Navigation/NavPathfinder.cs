@@ -98,9 +98,13 @@ public sealed class NavPathfinder(NavGrid grid)
         return null;
     }
 
+    // One list kept for every search: agents ask for paths every frame while they chase.
+    private readonly List<int> _cells = [];
+
     private List<int> Trace(int goal)
     {
-        var cells = new List<int>();
+        var cells = _cells;
+        cells.Clear();
         for (var c = goal; c != -1; c = _from[c])
             cells.Add(c);
         cells.Reverse();

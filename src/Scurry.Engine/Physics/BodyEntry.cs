@@ -17,6 +17,9 @@ internal sealed class BodyEntry(RigidBody body, Transform pivot, Rigidbody? rigi
 
     public bool IsStatic => Rigidbody is null;
 
+    /// <summary>Creation order, so that queued bodies are brought up to date in the order they were made.</summary>
+    public long Serial { get; init; }
+
     public List<ColliderEntry> Colliders { get; } = [];
 
     /// <summary>From the pivot to the centre of mass, in the pivot's rotated frame (world units).</summary>

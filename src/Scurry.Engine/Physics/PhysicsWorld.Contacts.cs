@@ -73,13 +73,27 @@ public sealed partial class PhysicsWorld
                         continue;
                     if (!NarrowPhase.Overlap(s.Shape, shape, a.Body.Orientation, b.Body.Orientation, a.Body.Position, b.Body.Position))
                         continue;
-                    var pair = ContactPair.Of(s, other, _lastTriggerPairs.GetValueOrDefault(key));
+                    var pair = Pair(s, other, key, _lastTriggerPairs.GetValueOrDefault(key));
                     _triggerPairs.Add(key, pair);
                     _triggerList.Add(pair);
                 }
             }
         }
         _candidates.Clear();
+    }
+
+    // Pairs are plain records of two colliders and their bodies' objects, so one that touched before is taken up
+    // again rather than made anew each time a resting body's contact flickers; bounded, and cleared as colliders go.
+    private const int PairCacheSize = 4096;
+
+    private readonly Dictionary<(long, long), ContactPair> _pairCache = [];
+
+    private ContactPair Pair(ShapeEntry x, ShapeEntry y, (long, long) key, ContactPair? last)
+    {
+        var pair = ContactPair.Of(x, y, last ?? _pairCache.GetValueOrDefault(key));
+        if (_pairCache.Count < PairCacheSize || _pairCache.ContainsKey(key))
+            _pairCache[key] = pair;
+        return pair;
     }
 
     private void CollectMovingBoxes()
@@ -118,7 +132,7 @@ public sealed partial class PhysicsWorld
                 var key = ContactPair.KeyOf(x, y);
                 if (_collisionPairs.ContainsKey(key))
                     continue;
-                var pair = ContactPair.Of(x, y, _lastCollisionPairs.GetValueOrDefault(key));
+                var pair = Pair(x, y, key, _lastCollisionPairs.GetValueOrDefault(key));
                 _collisionPairs.Add(key, pair);
                 _collisionList.Add(pair);
             }

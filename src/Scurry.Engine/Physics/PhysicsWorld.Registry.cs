@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
     private readonly List<ShapePart> _parts = [];
     private readonly List<RigidBodyShape> _shapeBuffer = [];
     private long _nextSerial;
+    private long _nextBodySerial;
     private bool _topologyDirty;
 
     internal ShapeEntry? EntryOf(RigidBodyShape shape) => _shapes.GetValueOrDefault(shape.ShapeId);
@@ -107,6 +108,7 @@ public sealed partial class PhysicsWorld
                 continue;
             Detach(entry);
             _colliders.RemoveAt(i);
+            _pairCache.Clear();
             if (entry.Collider.Entry == entry)
                 entry.Collider.Entry = null;
         }
@@ -123,6 +125,7 @@ public sealed partial class PhysicsWorld
             World.Remove(body.Body);
             body.Rigidbody!.Entry = null;
             _rigidbodies.RemoveAt(i);
+            ForgetBody(body);
         }
         foreach (var rb in _wantedRigidbodies)
             if (rb.Entry is null)
@@ -166,12 +169,13 @@ public sealed partial class PhysicsWorld
     private void CreateBody(Rigidbody rb)
     {
         var body = World.CreateRigidBody();
-        var entry = new BodyEntry(body, rb.Transform, rb);
+        var entry = new BodyEntry(body, rb.Transform, rb) { Serial = _nextBodySerial++ };
         body.Tag = entry;
         // No drag unless the game asks: velocities stay as forces leave them.
         body.Damping = (0f, 0.001f);
         rb.Entry = entry;
         _rigidbodies.Add(entry);
+        RememberBody(entry);
         entry.Dirty = true;
         body.Position = rb.Transform.Position;
         body.Orientation = rb.Transform.Rotation;
@@ -189,6 +193,7 @@ public sealed partial class PhysicsWorld
             RemoveShapes(body);
             World.Remove(body.Body);
             _statics.Remove(body);
+            ForgetBody(body);
         }
         else
         {
@@ -210,11 +215,12 @@ public sealed partial class PhysicsWorld
         }
         var body = World.CreateRigidBody();
         body.MotionType = MotionType.Static;
-        var own = new BodyEntry(body, entry.Collider.Transform, null);
+        var own = new BodyEntry(body, entry.Collider.Transform, null) { Serial = _nextBodySerial++ };
         body.Tag = own;
         own.Colliders.Add(entry);
         entry.Body = own;
         _statics.Add(own);
+        RememberBody(own);
         BuildStatic(own, entry);
     }
 

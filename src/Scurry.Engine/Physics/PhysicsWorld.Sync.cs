@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Scurry.Engine.Scenes;
 
 namespace Scurry.Engine.Physics;
 
@@ -22,15 +23,64 @@ public sealed partial class PhysicsWorld
         if (_syncedEpoch == _movedEpoch)
             return;
         SyncStatics();
-        foreach (var body in _rigidbodies)
-            if (body.Rigidbody!.IsKinematic && !(body.Pivot.Version != body.Version && RefuseNonFinite(body)))
+        foreach (var body in _kinematicsToSync)
+            if (body.Rigidbody is { IsKinematic: true } && body.Rigidbody.Entry == body && !(body.Pivot.Version != body.Version && RefuseNonFinite(body)))
                 PushKinematic(body);
+        _kinematicsToSync.Clear();
         _syncedEpoch = _movedEpoch;
+    }
+
+    // Bodies by the transform they follow, and the transforms moved since the last sync: a sync visits only what
+    // moved, not every collider of the level (each creature's ray cast after a turn of its eyes asked for one).
+    private readonly Dictionary<Transform, List<BodyEntry>> _bodiesOf = [];
+    private readonly List<Transform> _movedPivots = [];
+    private readonly List<BodyEntry> _staticsToSync = [];
+    private readonly List<BodyEntry> _kinematicsToSync = [];
+
+    internal void PivotMoved(Transform pivot) => _movedPivots.Add(pivot);
+
+    private void RememberBody(BodyEntry body)
+    {
+        if (!_bodiesOf.TryGetValue(body.Pivot, out var bodies))
+            _bodiesOf[body.Pivot] = bodies = [];
+        bodies.Add(body);
+        body.Pivot.PhysicsBodies++;
+    }
+
+    private void ForgetBody(BodyEntry body)
+    {
+        if (_bodiesOf.TryGetValue(body.Pivot, out var bodies) && bodies.Remove(body))
+        {
+            body.Pivot.PhysicsBodies--;
+            if (bodies.Count == 0)
+                _bodiesOf.Remove(body.Pivot);
+        }
+    }
+
+    // Takes the moved pivots' bodies out of the queue: static ones and rigid ones, each in creation order.
+    private void TakeMoved()
+    {
+        _staticsToSync.Clear();
+        _kinematicsToSync.Clear();
+        foreach (var pivot in _movedPivots)
+        {
+            pivot.PhysicsQueued = false;
+            if (!_bodiesOf.TryGetValue(pivot, out var bodies))
+                continue;
+            foreach (var body in bodies)
+                (body.IsStatic ? _staticsToSync : _kinematicsToSync).Add(body);
+        }
+        _movedPivots.Clear();
+        if (_staticsToSync.Count > 1)
+            _staticsToSync.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
+        if (_kinematicsToSync.Count > 1)
+            _kinematicsToSync.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
     }
 
     private void SyncStatics()
     {
-        foreach (var body in _statics)
+        TakeMoved();
+        foreach (var body in _staticsToSync)
         {
             var t = body.Pivot;
             if (t.Version == body.Version || RefuseNonFinite(body))

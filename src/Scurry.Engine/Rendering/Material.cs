@@ -30,4 +30,7 @@ public sealed class Material
 
     /// <summary>How much the sun lights the surface (0: ambient and sky only, for water and foliage glow).</summary>
     public float Diffuse { get; set; } = 1f;
+
+    /// <summary>How much sky light the surface catches at its edges against the view (0: none; fur catches some).</summary>
+    public float Rim { get; set; }
 }

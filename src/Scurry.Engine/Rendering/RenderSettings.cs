@@ -23,6 +23,15 @@ public sealed class RenderSettings
     /// <summary>Colour of the sky at the horizon.</summary>
     public Vector3 SkyHorizon { get; set; } = new(0.75f, 0.86f, 0.95f);
 
+    /// <summary>How much of the sky the clouds cover, 0 (clear) to 1.</summary>
+    public float CloudCover { get; set; } = 0.6f;
+
+    /// <summary>Linear RGB colour of the clouds' tops.</summary>
+    public Vector3 CloudColor { get; set; } = new(1f, 1f, 1f);
+
+    /// <summary>Linear RGB colour of the glow about the sun's disc.</summary>
+    public Vector3 SunGlow { get; set; } = new(1f, 0.93f, 0.7f);
+
     /// <summary>Ambient light from above.</summary>
     public Vector3 AmbientSky { get; set; } = new(0.42f, 0.47f, 0.56f);
 

@@ -103,5 +103,6 @@ public sealed partial class Scene
         c.IsDestroyed = true;
         Scheduler.StopAllOf(c);
         _components.Remove(c);
+        UnstoreByHook(c);
     }
 }

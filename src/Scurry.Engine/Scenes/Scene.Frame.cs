@@ -39,16 +39,22 @@ public sealed partial class Scene
 
     internal void RunStarts()
     {
-        var count = _components.Count;
+        // Those not started yet, in creation order; components added during the pass wait for the next one.
+        var count = _unstarted.Count;
+        var started = false;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
-            if (!c.Started && c.IsActiveAndEnabled && c.Awoken)
+            var c = _unstarted[i];
+            // Awoken first: the components of inactive objects never woke, and the hierarchy walk is spared.
+            if (!c.Started && c.Awoken && c.IsActiveAndEnabled)
             {
                 c.Started = true;
+                started = true;
                 CallHook(c, Hook.Start);
             }
         }
+        if (started)
+            DropStarted();
     }
 
     internal void RunFrameTicks() => ForEachTicking(Hook.FrameTick);
@@ -106,11 +112,13 @@ public sealed partial class Scene
 
     private void ForEachTicking(Hook hook)
     {
-        // Components added during the pass tick from the next pass on.
-        var count = _components.Count;
+        // Only the components whose class has the hook; those added during the pass tick from the next pass on.
+        if (Ticking(hook) is not { } ticking)
+            return;
+        var count = ticking.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = ticking[i];
             if (c.Started && c.IsActiveAndEnabled)
                 CallHook(c, hook);
         }

@@ -104,6 +104,7 @@ public sealed partial class Scene : IDisposable
     {
         component.CreationIndex = _nextIndex++;
         _components.Add(component);
+        StoreByHook(component);
     }
 
     internal void OnRootChanged(SceneObject obj)

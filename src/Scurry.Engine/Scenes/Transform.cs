@@ -122,6 +122,14 @@ public sealed partial class Transform
     /// <summary>Matrix from world to local space.</summary>
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
 
+    /// <summary>Sets the local position and rotation with one change: a rig poses every bone every frame.</summary>
+    internal void SetLocalPose(Vector3 position, Quaternion rotation)
+    {
+        _localPosition = position;
+        _localRotation = Quaternion.Normalize(rotation);
+        Touch();
+    }
+
     /// <summary>Sets world position and rotation at once.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
@@ -129,10 +137,24 @@ public sealed partial class Transform
         Rotation = rotation;
     }
 
+    /// <summary>Physics bodies whose pose follows this transform; a move queues them for the physics.</summary>
+    internal int PhysicsBodies { get; set; }
+
+    /// <summary>Already in the physics' queue of moved pivots.</summary>
+    internal bool PhysicsQueued { get; set; }
+
     private void Touch()
     {
         Version++;
-        SceneObject.Scene?.Physics.TransformsMoved();
+        if (SceneObject.Scene is { } scene)
+        {
+            scene.Physics.TransformsMoved();
+            if (PhysicsBodies > 0 && !PhysicsQueued)
+            {
+                PhysicsQueued = true;
+                scene.Physics.PivotMoved(this);
+            }
+        }
         foreach (var child in _children)
             child.Touch();
     }

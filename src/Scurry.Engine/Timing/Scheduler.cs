@@ -13,6 +13,7 @@ public sealed class Scheduler
     private readonly GameClock _clock;
     private readonly DebugLog _log;
     private readonly List<DelayedCall> _calls = [];
+    private readonly Stack<DelayedCall> _freeCalls = new();
     private readonly List<Routine> _routines = [];
     private readonly Dictionary<(Type, string, Type?), MethodInfo?> _methods = [];
     private long _sequence;
@@ -45,14 +46,33 @@ public sealed class Scheduler
         foreach (var call in _calls)
             if (call.Owner == owner && call.QueuedAt == now && call.Due == due && call.Frame != _clock.FrameCount && call.MethodName == methodName)
                 return;
-        _calls.Add(new DelayedCall(owner, methodName, method, due, _sequence++, _clock.FrameCount, now));
+        var pending = _freeCalls.Count > 0 ? _freeCalls.Pop() : new DelayedCall();
+        _calls.Add(pending.Set(owner, methodName, method, due, _sequence++, _clock.FrameCount, now));
     }
 
-    internal bool IsInvoking(Component owner, string? methodName) =>
-        _calls.Exists(c => c.Owner == owner && (methodName is null || c.MethodName == methodName));
+    // Loops rather than predicates over the owner and name: creatures ask these every frame.
+    internal bool IsInvoking(Component owner, string? methodName)
+    {
+        foreach (var call in _calls)
+            if (IsCallOf(call, owner, methodName))
+                return true;
+        return false;
+    }
 
-    internal void CancelInvoke(Component owner, string? methodName) =>
-        _calls.RemoveAll(c => c.Owner == owner && (methodName is null || c.MethodName == methodName));
+    internal void CancelInvoke(Component owner, string? methodName)
+    {
+        var kept = 0;
+        for (var i = 0; i < _calls.Count; i++)
+        {
+            var call = _calls[i];
+            if (!IsCallOf(call, owner, methodName))
+                _calls[kept++] = call;
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
+    }
+
+    private static bool IsCallOf(DelayedCall call, Component owner, string? methodName) =>
+        call.Owner == owner && (methodName is null || call.MethodName == methodName);
 
     internal Routine StartRoutine(Component owner, IEnumerator body)
     {
@@ -126,9 +146,12 @@ public sealed class Scheduler
             if (next is null)
                 return;
             _calls.Remove(next);
-            if (next.Owner.IsDestroyed)
+            var (owner, method) = (next.Owner, next.Method);
+            next.Clear();
+            _freeCalls.Push(next);
+            if (owner.IsDestroyed)
                 continue;
-            next.Method.Invoke(next.Owner, null);
+            method.Invoke(owner, null);
         }
     }
 

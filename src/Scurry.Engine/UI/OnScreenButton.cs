@@ -41,7 +41,10 @@ public sealed class OnScreenButton : Component, IPointerTarget
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable()
+    protected internal override void OnDisable() => Release();
+
+    /// <summary>Lets go of the button or key, a toggle too (the touch controls going down).</summary>
+    internal void Release()
     {
         IsPressed = false;
         Set(false);

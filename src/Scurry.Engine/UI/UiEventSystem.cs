@@ -80,6 +80,7 @@ public sealed partial class UiEventSystem
             Focus(null);
         if (YieldToAds() || Suspended)
             return;
+        ReleaseHiddenControls();
         UpdatePointer();
         Navigate();
         RunShortcuts();
@@ -150,6 +151,16 @@ public sealed partial class UiEventSystem
         }
         Captured = null;
         target.PointerUp(over);
+    }
+
+    // A touch control that went down with the others holds nothing on: a run toggle left on would run on under the keyboard.
+    private void ReleaseHiddenControls()
+    {
+        if (_runtime.Input.TouchControlsShown)
+            return;
+        foreach (var (widget, _) in _widgets)
+            if (widget is OnScreenButton { IsHeld: true } held && widget != Captured && InputPrompt.IsTouchOnly(held))
+                held.Release();
     }
 
     private UiRect RectOf(Component widget)

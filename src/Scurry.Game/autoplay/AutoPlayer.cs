@@ -19,6 +19,7 @@ public sealed class AutoPlayer : IInputSource
     private readonly MenuPlay _menu;
     private LevelPlay? _level;
     private Scene? _levelScene;
+    private readonly HashSet<int> _failed = [];
 
     /// <summary>Plays on <paramref name="runtime"/>; <paramref name="fail"/> fails each level by its own fail condition instead of clearing it.</summary>
     public AutoPlayer(GameRuntime runtime, bool fail, bool oneLevel)
@@ -37,12 +38,6 @@ public sealed class AutoPlayer : IInputSource
 
     /// <summary>The in-level screen the played level ended on (clear or fail), once it has.</summary>
     public int? Outcome { get; private set; }
-
-    /// <summary>The level index the last outcome belongs to.</summary>
-    public int OutcomeLevel { get; private set; } = -1;
-
-    /// <summary>Frames played in the level scene before its outcome screen showed, per level index.</summary>
-    public Dictionary<int, long> FramesToOutcome { get; } = [];
 
     /// <summary>True once the player has nothing more to play: its level ended (one level), or all ten were cleared.</summary>
     public bool Finished { get; private set; }
@@ -84,7 +79,9 @@ public sealed class AutoPlayer : IInputSource
         if (!ReferenceEquals(scene, _levelScene))
         {
             _levelScene = scene;
-            _level = new LevelPlay(index, Fail);
+            // Through all ten with --autoplay-fail, a level is failed once by its own condition, then played again
+            // to its clear, which opens the next.
+            _level = new LevelPlay(index, Fail && !_failed.Contains(index));
         }
         var screen = Play_Screen.Number;
         // The screen index outlives the scene: until this level has shown its play screen, a clear or fail screen
@@ -98,11 +95,11 @@ public sealed class AutoPlayer : IInputSource
             if (!_level.Ended)
             {
                 Outcome = screen;
-                OutcomeLevel = index;
-                FramesToOutcome[index] = _level.Frames;
                 _level.Ended = true;
                 if (screen == InLevelScreen.Clear)
                     Cleared++;
+                else
+                    _failed.Add(index);
                 _runtime.Log.Log($"autoplay: level {index + 1} {(screen == InLevelScreen.Clear ? "cleared" : "failed")} after {_level.Frames} frames");
             }
             if (OneLevel)
@@ -110,7 +107,7 @@ public sealed class AutoPlayer : IInputSource
                 Finished = true;
                 return;
             }
-            // Through all ten: on to the menu after a clear, or try the level again after a failure.
+            // Through all ten: on to the menu after a clear, or the level again after a failure.
             _hands.Click(screen == InLevelScreen.Clear ? LevelScene.ContinueButtonName : LevelScene.RetryButtonName, 1f);
             return;
         }

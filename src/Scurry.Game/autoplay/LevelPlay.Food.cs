@@ -29,6 +29,10 @@ internal sealed partial class LevelPlay
     private float _letGoFor;
     private bool _eating;
     private bool _drinking;
+    private bool _quenching;
+
+    // The thirst hint shows at a quarter; drink a little before.
+    private const float ThirstyBelow = 0.3f;
 
     private bool Holding => _sight.Held is not null;
 
@@ -209,4 +213,24 @@ internal sealed partial class LevelPlay
     }
 
     private void StopDrinking() => _drinking = false;
+
+    // With the thirst hint up (and nothing biting), off to the river until the bar is well up again; level 2 drinks
+    // as part of its objective.
+    private bool Thirsty()
+    {
+        if (index == 1 || Holding)
+            return false;
+        if (_sight.Water < ThirstyBelow)
+            _quenching = true;
+        else if (_sight.Water >= 0.9f && _quenching)
+        {
+            _quenching = false;
+            StopDrinking();
+        }
+        if (!_quenching)
+            return false;
+        if (_sight.Enemies.Any(e => _sight.DistanceTo(e.Transform.Position) < 8f))
+            return false;
+        return true;
+    }
 }

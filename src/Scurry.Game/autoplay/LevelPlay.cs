@@ -24,9 +24,6 @@ internal sealed partial class LevelPlay(int index, bool fail)
     private Hands _hands = null!;
     private float _dt;
 
-    /// <summary>The level index played.</summary>
-    public int Index => index;
-
     /// <summary>Frames played on the play screen.</summary>
     public long Frames { get; private set; }
 
@@ -36,13 +33,9 @@ internal sealed partial class LevelPlay(int index, bool fail)
     /// <summary>Set once the level's clear or fail screen has shown.</summary>
     public bool Ended { get; set; }
 
-    /// <summary>Seconds played on the play screen.</summary>
-    private float Time { get; set; }
-
     public void Play(Scene scene, Hands hands, float dt)
     {
         Frames++;
-        Time += dt;
         _dt = dt;
         _hands = hands;
         if (Sight.Look(scene) is not { } sight)
@@ -73,6 +66,11 @@ internal sealed partial class LevelPlay(int index, bool fail)
 
     private void PlayToClear()
     {
+        if (Thirsty())
+        {
+            Drink();
+            return;
+        }
         switch (index)
         {
             case 0 or 7:

@@ -76,7 +76,7 @@ internal sealed class Sight
     }
 
     /// <summary>True while the on-screen button named <paramref name="name"/> is shown.</summary>
-    public bool Shown(string name) => Scene.Find(name) is { } obj && obj.GetComponent<Button>() is { Interactable: true };
+    public bool Shown(string name) => Scene.Find(name) is { } obj && obj.GetComponent<Button>() is null or { Interactable: true };
 
     private void Gather()
     {

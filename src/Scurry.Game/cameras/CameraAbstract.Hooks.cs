@@ -13,6 +13,9 @@ public abstract partial class CameraAbstract
     /// <summary>The error line of margins in the wrong order.</summary>
     public const string MarginsError = "Upper Angle has to be smaller than Lower Angle";
 
+    /// <summary>A camera farther from its creature than this many orbit radii cuts to its target instead of gliding.</summary>
+    public const float CutDistanceFactor = 2f;
+
     protected override void Awake()
     {
         cam = GetComponent<Camera>();
@@ -52,6 +55,14 @@ public abstract partial class CameraAbstract
         if (Observed is not { } observed || Target is not { } target)
             return;
         var dt = Clock.DeltaTime;
+        // A creature put down far away (at a level's start point, or back on the ground after a fall) is cut to at once,
+        // rather than flown to straight through the scenery in between.
+        if (maxCameraDistance > 0f && Vector3.Distance(Transform.Position, observed.Position) > CutDistanceFactor * maxCameraDistance)
+        {
+            Transform.SetPositionAndRotation(target.Position, target.Rotation);
+            velocity = Vector3.Zero;
+            return;
+        }
         var t = dt * translationSpeed;
         switch (positionInterpolationType)
         {
@@ -68,6 +79,8 @@ public abstract partial class CameraAbstract
                 Transform.Position = Smoothing.SmoothDamp(Transform.Position, target.Position, ref velocity, 1f / translationSpeed, dt);
                 break;
         }
+        if (enableClipZoom && cam is { Enabled: true })
+            KeepCameraClear(observed);
         Transform.Rotation = VectorMath.Slerp(Transform.Rotation, target.Rotation, dt * rotationSpeed);
         if (showDebug && cam is { Enabled: true })
             DrawDebug(observed, target);

@@ -27,6 +27,20 @@ public static partial class DemoScene
     /// <summary>The climbing wall's object name.</summary>
     public const string WallName = "Wall";
 
+    /// <summary>The stick man's walk in metres a second: a brisk walk (Right Shift, a third of it, a stroll).</summary>
+    internal const float StickManPace = 1.5f;
+
+    /// <summary>The stick man's turn in degrees a second: a person turning on the spot.</summary>
+    internal const float StickManTurn = 120f;
+
+    /// <summary>The yard's help, every control it has: the stick man's keys, the crates, the climber, the posing ant, Esc.</summary>
+    internal const string HelpText =
+        "Arrows: walk and turn the stick man (Right Shift: slowly)\n" +
+        "Right mouse button: lift or put down the crate in view\n" +
+        "W A S D or the arrows: move the climber; hold W at the wall to climb, Space lets go\n" +
+        "Ant: S idle, W walk, R run, A D turn, F attack, E eat, Keypad 0 die, 1 2 skins\n" +
+        "Esc: start the yard again";
+
     /// <summary>How far from the hold point a crate may be and still be lifted.</summary>
     internal const float ReachDistance = 4.5f;
 
@@ -70,6 +84,9 @@ public static partial class DemoScene
         {
             c.Physic = man.GetComponent<Rigidbody>();
             c.Animation = animator;
+            // A person's pace in a yard of 40 m, not the controller's own 10 m and a full turn a second.
+            c.MoveSpeed = StickManPace;
+            c.TurnSpeed = StickManTurn;
         });
         var hands = man.CreateChild(HandsName);
         hands.Transform.LocalPosition = new Vector3(0f, 0.3f, 0.5f);
@@ -88,7 +105,11 @@ public static partial class DemoScene
             RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ);
         var hand = climber.CreateChild("Hand");
         hand.Transform.LocalPosition = new Vector3(0f, 0.3f, BodyRadius + 0.05f);
-        climber.AddComponent<PlayerBehaviour>(p => p.hand = hand.Transform);
+        climber.AddComponent<PlayerBehaviour>(p =>
+        {
+            p.hand = hand.Transform;
+            p.helpText = HelpText;
+        });
         return climber;
     }
 

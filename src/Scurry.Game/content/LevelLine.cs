@@ -7,8 +7,8 @@ using Scurry.Game.Missions;
 namespace Scurry.Game.Content;
 
 /// <summary>
-/// One object of a level: what it is, its name in the level's container, where on the land it stands, the mission
-/// field it fills (if the mission reads it) and whether the level's waypoint points at it.
+/// One object of a level: what it is, its name in the level's container, where on the land it stands (and for food, its
+/// kind), the mission field it fills (if the mission reads it) and whether the level's waypoint points at it.
 /// </summary>
 internal sealed record LevelLine(LevelLineKind Kind, string Name, Vector2 At, EnemyKind Enemy = EnemyKind.Snake)
 {
@@ -17,6 +17,12 @@ internal sealed record LevelLine(LevelLineKind Kind, string Name, Vector2 At, En
 
     /// <summary>True for the object the level's waypoint stands on.</summary>
     public bool IsTarget { get; private init; }
+
+    /// <summary>What a food line lays out.</summary>
+    public FoodKind Food { get; private init; }
+
+    /// <summary>A food item of <paramref name="kind"/>.</summary>
+    public static LevelLine Meal(FoodKind kind, string name, float x, float z) => new(LevelLineKind.Food, name, new(x, z)) { Food = kind };
 
     public static LevelLine Foe(EnemyKind kind, string name, float x, float z) => new(LevelLineKind.Enemy, name, new(x, z), kind);
 

@@ -140,7 +140,7 @@ public static partial class LevelScene
                 partner.Name = line.Name;
                 return partner;
             case LevelLineKind.Food:
-                return CreateFood(scene, line.Name, at + Vector3.UnitY * 0.12f, SceneryMeshes.Acorn(), level.Materials!.Food);
+                return CreateFood(scene, line.Name, at + Vector3.UnitY * 0.12f, FoodMeshes.Of(line.Food), level.Materials!.Food);
             case LevelLineKind.Nest:
                 var nest = scene.CreateObject(line.Name);
                 nest.Tag = HouseTag;

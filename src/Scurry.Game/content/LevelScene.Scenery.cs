@@ -35,6 +35,12 @@ public static partial class LevelScene
         new(-24f, 8f), new(28f, -22f), new(-16f, -22f), new(-9f, 3.5f), new(22f, 9f),
     ];
 
+    private static readonly Vector2[] BushPoints =
+    [
+        new(-11.5f, -4.5f), new(9.5f, -13f), new(-17f, 6f), new(21.5f, 3.5f), new(-2.5f, -21f), new(-26f, -13.5f), new(4f, 8f),
+        new(-12f, 22f), new(7.5f, 24.5f), new(-30f, 0f), new(30f, -2f), new(12f, -30f), new(-8f, -30f), new(-3f, 9.5f),
+    ];
+
     /// <summary>Where the food lies at the start: near the clearing, on the way to the river and by the trees.</summary>
     internal static readonly Vector2[] FoodPoints =
     [
@@ -52,10 +58,15 @@ public static partial class LevelScene
         for (var i = 0; i < TreePoints.Length; i++)
         {
             var foot = GroundPoint(level, TreePoints[i]);
-            var height = rng.Range(5.5f, 8.5f);
-            var radius = rng.Range(0.35f, 0.55f);
+            // Broad-leaved trees of a few sizes, every third a pine.
+            var pine = i % 3 == 2;
+            var height = pine ? rng.Range(7f, 10f) : rng.Range(4.5f, 9f);
+            var radius = pine ? rng.Range(0.3f, 0.42f) : rng.Range(0.35f, 0.6f);
             var leaves = new MeshBuilder();
-            SceneryMeshes.Tree(bark, leaves, foot, height, radius, rng);
+            if (pine)
+                Plants.Pine(bark, leaves, foot, height, radius, rng);
+            else
+                SceneryMeshes.Tree(bark, leaves, foot, height, radius, rng);
             var trunk = level.Scene.CreateObject($"{TreeName}_{i}", trees.Transform);
             trunk.Transform.Position = foot + Vector3.UnitY * (height / 2f);
             trunk.AddComponent<CapsuleCollider>(c =>
@@ -65,6 +76,11 @@ public static partial class LevelScene
             });
             AddCanopy(level, trees, i, foot + Vector3.UnitY * (height + CanopyRise), leaves);
         }
+        // Bushes about the trees' feet and along the rim, all in one mesh of the leaves' material.
+        var bushes = new MeshBuilder();
+        foreach (var at in BushPoints)
+            Plants.Bush(bushes, GroundPoint(level, at), rng);
+        AddStatic(level.Scene.CreateObject("Bushes", trees.Transform), bushes.ToMesh("bushes"), level.Materials!.Leaves);
         AddStatic(level.Scene.CreateObject("Tree_Bark", trees.Transform), bark.ToMesh("bark"), level.Materials!.Bark);
     }
 
@@ -105,7 +121,11 @@ public static partial class LevelScene
                 continue;
             if (NoiseTexture.Fractal(at.X / 8f + 20f, at.Y / 8f + 20f, 8402u, 2) < 0.42f && rng.Value() < 0.85f)
                 continue;
-            SceneryMeshes.GrassTuft(grass, GroundPoint(level, at), rng);
+            // Now and then a flower among the tufts.
+            if (placed % 14 == 0)
+                Plants.Flower(grass, GroundPoint(level, at), rng);
+            else
+                SceneryMeshes.GrassTuft(grass, GroundPoint(level, at), rng);
             placed++;
         }
         var field = level.Scene.CreateObject("Grass");
@@ -135,16 +155,18 @@ public static partial class LevelScene
 
     private static void AddFood(LevelBuild level)
     {
-        var mesh = SceneryMeshes.Acorn();
+        // Every kind about the land, one after another; each kind shares one mesh, so they draw instanced.
+        var kinds = Enum.GetValues<FoodKind>();
+        var meshes = kinds.Select(FoodMeshes.Of).ToArray();
         for (var i = 0; i < FoodPoints.Length; i++)
         {
             var at = GroundPoint(level, FoodPoints[i]) + Vector3.UnitY * 0.12f;
-            level.Food.Add(CreateFood(level.Scene, $"Food_{i}", at, mesh, level.Materials!.Food));
+            level.Food.Add(CreateFood(level.Scene, $"Food_{i}", at, meshes[i % kinds.Length], level.Materials!.Food));
         }
     }
 
     /// <summary>
-    /// One acorn: a rigid body with two "pick" colliders, the nut and its cap, both on the item's own object, so the
+    /// One food item, whatever its kind: a rigid body with two "pick" colliders (an acorn's nut and cap), both on the item's own object, so the
     /// rays take the whole item whichever they hit, the home counts it once, and the mission zones see two entries.
     /// </summary>
     internal static SceneObject CreateFood(Scene scene, string name, Vector3 position, Mesh? mesh = null, Material? material = null)

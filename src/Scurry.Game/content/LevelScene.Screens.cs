@@ -158,10 +158,12 @@ public static partial class LevelScene
 
     // The in-level controller skins the live model with the chosen squirrel and gives it its own material, so
     // the dead body, a template the controller never sees, is made in the chosen fur here, as the controller picks it.
-    private static Material ChosenFur(LevelBuild level)
+    private static Material ChosenFur(LevelBuild level) => SquirrelRig.FurMaterial(ChosenSquirrel(level));
+
+    private static int ChosenSquirrel(LevelBuild level)
     {
         var chosen = level.Scene.Runtime.Prefs.GetInt(StoreKeys.SelectedSquirrel);
-        return SquirrelRig.FurMaterial((uint)chosen < SquirrelFur.Count ? chosen : 0);
+        return (uint)chosen < SquirrelFur.Count ? chosen : 0;
     }
 
     private static SceneObject Screen(Play_Screen controller, int index)

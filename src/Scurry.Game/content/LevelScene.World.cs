@@ -3,6 +3,7 @@ using Scurry.Engine.Mathematics;
 using Scurry.Engine.Physics;
 using Scurry.Engine.Rendering;
 using Scurry.Engine.Scenes;
+using Scurry.Game.State;
 
 namespace Scurry.Game.Content;
 
@@ -30,6 +31,9 @@ public static partial class LevelScene
     private static void AddWorld(LevelBuild level)
     {
         level.Scene.RenderSettings.Fog = false;
+        // Near enough that the haze `fog` turns on at the water is plain to see, yet the squirrel stays clear.
+        level.Scene.RenderSettings.FogStart = 3f;
+        level.Scene.RenderSettings.FogEnd = 38f;
         level.Materials = new WorldMaterials();
         level.Field = WorldShape.Field();
         AddSun(level);
@@ -45,11 +49,13 @@ public static partial class LevelScene
     /// <summary>A point on the ground of the level's land.</summary>
     internal static Vector3 GroundPoint(LevelBuild level, Vector2 xz) => new(xz.X, level.Field!.HeightAt(xz.X, xz.Y), xz.Y);
 
+    // The chosen level's time of day and weather, from its plan.
     private static void AddSun(LevelBuild level)
     {
-        var sun = level.Scene.CreateObject("Sun");
-        sun.Transform.Rotation = RotationMath.Euler(50f, -35f, 0f);
-        sun.AddComponent<DirectionalLight>();
+        var sun = level.Scene.CreateObject("Sun").AddComponent<DirectionalLight>();
+        var chosen = level.Scene.Runtime.Prefs.GetInt(StoreKeys.LevelLoad);
+        var look = (uint)chosen < (uint)LevelPlans.All.Length ? LevelPlans.All[chosen].Look : LevelLooks.Day;
+        look.Apply(level.Scene.RenderSettings, sun);
     }
 
     private static void AddTerrain(LevelBuild level)
@@ -131,8 +137,10 @@ public static partial class LevelScene
     private static void AddStonework(LevelBuild level)
     {
         var stone = new MeshBuilder();
-        AddBlock(level, stone, "Slope", new Vector2(-16f, -4f), new Vector3(4f, 0.4f, 9f), RotationMath.Euler(-24f, 15f, 0f), 1.6f);
-        AddBlock(level, stone, "Wall", new Vector2(14f, -6f), new Vector3(8f, 4.5f, 0.6f), RotationMath.Euler(0f, 20f, 0f), 1.9f);
+        var slope = AddBlock(level, "Slope", new Vector2(-16f, -4f), new Vector3(4f, 0.4f, 9f), RotationMath.Euler(-24f, 15f, 0f), 1.6f);
+        Stonework.RockFace(stone, slope.LocalToWorld, new Vector3(4f, 0.4f, 9f), 8202u);
+        var wall = AddBlock(level, "Wall", new Vector2(14f, -6f), new Vector3(8f, 4.5f, 0.6f), RotationMath.Euler(0f, 20f, 0f), 1.9f);
+        Stonework.StoneWall(stone, wall.LocalToWorld, new Vector3(8f, 4.5f, 0.6f), new SeededRandom(8203));
         var rng = new SeededRandom(8201);
         foreach (var at in RockPoints)
         {
@@ -148,13 +156,13 @@ public static partial class LevelScene
         AddStatic(level.Scene.CreateObject("Stonework"), stone.ToMesh("stonework"), level.Materials!.Stone);
     }
 
-    // A solid block standing on the ground: its collider on its own object, its shape into the shared mesh.
-    private static void AddBlock(LevelBuild level, MeshBuilder stone, string name, Vector2 at, Vector3 size, Quaternion rotation, float lift)
+    // A solid block standing on the ground: its collider on its own object; its natural shape goes into the shared mesh.
+    private static Transform AddBlock(LevelBuild level, string name, Vector2 at, Vector3 size, Quaternion rotation, float lift)
     {
         var block = level.Scene.CreateObject(name);
         block.Transform.SetPositionAndRotation(GroundPoint(level, at) + Vector3.UnitY * lift, rotation);
         block.AddComponent<BoxCollider>(c => c.Size = size);
-        stone.Append(Primitives.Box(size), block.Transform.LocalToWorld);
+        return block.Transform;
     }
 
     /// <summary>Adds a renderer of scenery that never moves.</summary>

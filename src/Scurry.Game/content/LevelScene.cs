@@ -64,8 +64,8 @@ public static partial class LevelScene
         var squirrel = level.Scene.CreateObject(SquirrelName);
         squirrel.Tag = PlayerTag;
         squirrel.Transform.Position = GroundPoint(level, StartPoint);
-        var fur = SquirrelRig.FurMaterial(0);
-        SquirrelRig.Build(squirrel, fur);
+        // The chosen squirrel's own shape (ears, tail, markings); the in-level controller puts on its fur.
+        SquirrelRig.Build(squirrel, SquirrelRig.FurMaterial(0), ChosenSquirrel(level));
         var animator = squirrel.AddComponent<Animator>(a => a.Controller = SquirrelAnimation.Create());
         level.Player = squirrel.AddComponent<Player>(p =>
         {
@@ -77,15 +77,15 @@ public static partial class LevelScene
             p.health_ful = level.HealthFull;
             p.No_Nuts = level.NoNuts;
         });
-        squirrel.AddComponent<DamageManager>(d => d.deadbody = [CreateDeadBody(ChosenFur(level))]);
+        squirrel.AddComponent<DamageManager>(d => d.deadbody = [CreateDeadBody(ChosenFur(level), ChosenSquirrel(level))]);
         level.Squirrel = squirrel;
     }
 
     /// <summary>The dead squirrel: the live one's bones, posed at death by the damage manager, in <paramref name="fur"/>.</summary>
-    internal static SceneObject CreateDeadBody(Material? fur = null)
+    internal static SceneObject CreateDeadBody(Material? fur = null, int squirrelIndex = 0)
     {
         var body = SceneObject.CreateTemplate(DeadBodyName);
-        SquirrelRig.Build(body, fur ?? SquirrelRig.FurMaterial(0));
+        SquirrelRig.Build(body, fur ?? SquirrelRig.FurMaterial(0), squirrelIndex);
         return body;
     }
 

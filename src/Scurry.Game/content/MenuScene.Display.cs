@@ -66,7 +66,7 @@ public static partial class MenuScene
     {
         var squirrel = scene.CreateObject(DisplayPrefix + s);
         squirrel.Transform.SetPositionAndRotation(at, facing);
-        SquirrelRig.Build(squirrel, SquirrelRig.FurMaterial(s));
+        SquirrelRig.Build(squirrel, s);
         squirrel.AddComponent<Animator>(a => a.Controller = SquirrelAnimation.Create());
         squirrel.SetActive(s == 0);
         return squirrel;

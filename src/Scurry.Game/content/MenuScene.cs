@@ -22,6 +22,8 @@ public static partial class MenuScene
         menu.button_click = sounds.Click;
         AddDisplay(scene, field, materials, menu);
         AddScreens(scene, menu);
+        // F1 lists the controls on the menu too, before a level is ever played.
+        LevelScene.AddControlsOverlay(scene);
     }
 
     private static Menu_Code AddCamera(Scene scene)

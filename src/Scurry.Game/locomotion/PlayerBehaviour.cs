@@ -13,7 +13,11 @@ public sealed class PlayerBehaviour : Component
     private const float MoveSpeed = 5f;
     private const float TurnRate = 2f;
     private const float JumpForce = 300f;
-    private const string HelpText = "up, down, left, right: move, rotation\nleft shift: climbing\n";
+    /// <summary>Height of a line of the help text in GUI pixels (16-pixel text), and the box's padding.</summary>
+    public const float HelpLineHeight = 19f, HelpPadding = 8f;
+
+    /// <summary>Widest GUI pixels a character of the help text takes, to size its box.</summary>
+    public const float HelpCharWidth = 9f;
     private static readonly Vector4 ProbeColour = new(1f, 0f, 0f, 1f);
 
     /// <summary>Origin and direction of the wall probe.</summary>
@@ -21,6 +25,9 @@ public sealed class PlayerBehaviour : Component
 
     /// <summary>Length of the wall probe.</summary>
     public float handDistance = 0.2f;
+
+    /// <summary>The help shown at the top left: what moves the character (a scene with more to do sets its own).</summary>
+    public string helpText = "W A S D or the arrows: walk and turn\nHold W or S at a wall: climb it\nSpace: let go of the wall";
 
     private bool climbing;
 
@@ -70,7 +77,13 @@ public sealed class PlayerBehaviour : Component
             Scene!.Runtime.DebugDraw.Line(hand.Position, hand.Position + hand.Forward * handDistance, ProbeColour);
     }
 
-    protected override void GuiPass() => Gui.TextField(new UiRect(0f, 0f, 200f, 100f), HelpText);
+    // The box is made to hold every line of the help, so that none runs out of it.
+    protected override void GuiPass()
+    {
+        var lines = helpText.Split('\n');
+        var width = lines.Max(l => l.Length) * HelpCharWidth;
+        Gui.TextField(new UiRect(0f, 0f, width + (2f * HelpPadding), (lines.Length * HelpLineHeight) + HelpPadding), helpText);
+    }
 
     // The nearest hit of the hand's probe that is neither a trigger nor the character itself.
     private RayHit? ProbeWall()

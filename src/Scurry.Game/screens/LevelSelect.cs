@@ -27,11 +27,19 @@ public sealed class LevelSelect : Component
     public Label? objective;
 
     private Vector4? _normal;
+    private (int Picked, int Clears, int Open)? _shown;
 
+    // Written again only when the pick, the clears or the open buttons change, so that the menu makes no garbage a frame.
     protected override void FrameTick()
     {
         var clears = Prefs.GetInt(StoreKeys.LevelClear);
         var picked = menu?.next is { ActiveSelf: true } ? Menu_Code.lvl_number : -1;
+        var open = 0;
+        foreach (var button in buttons)
+            open += button.Interactable ? 1 : 0;
+        if (_shown == (picked, clears, open))
+            return;
+        _shown = (picked, clears, open);
         for (var k = 0; k < buttons.Length; k++)
         {
             var button = buttons[k];

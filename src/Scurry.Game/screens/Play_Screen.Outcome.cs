@@ -1,5 +1,6 @@
 using System.Globalization;
 using Scurry.Engine.UI;
+using Scurry.Game.Creatures;
 using Scurry.Game.Players;
 using Scurry.Game.State;
 
@@ -30,13 +31,17 @@ public sealed partial class Play_Screen
             return "Your squirrel died of thirst. Drink at the river before the water bar runs out.";
         if (Prefs.GetFloat(StoreKeys.Health) <= 0f)
             return "Your squirrel lost all its health.";
-        return Prefs.GetInt(StoreKeys.LevelLoad) switch
-        {
-            2 => "You ate food in this level: carry it home instead.",
-            4 or 6 or 7 or 9 => "Your partner was lost.",
-            _ => "The level is failed.",
-        };
+        // Level 3 starts at 99 health: more is food eaten, which that level forbids.
+        if (Prefs.GetInt(StoreKeys.LevelLoad) == 2 && Prefs.GetFloat(StoreKeys.Health) > 99.2f)
+            return "You ate food in this level: carry it home instead.";
+        // A fallen partner keeps the last fill of its health bar, dead body and all.
+        if (Scene?.Objects.Any(o => o.GetComponent<Partner>()?.Phealthbar is { FillAmount: <= PartnerLostFill }) == true)
+            return "Your partner was lost.";
+        return "The level is failed.";
     }
+
+    // The highest of the missions' thresholds at which a partner counts as lost.
+    private const float PartnerLostFill = 0.1f;
 
     /// <summary>Seconds the level took: its timer's full time less what is left.</summary>
     public float TimeTaken() =>

@@ -117,6 +117,7 @@ public sealed partial class Play_Screen : Component
         {
             UvScroll = shared.UvScroll,
             Diffuse = shared.Diffuse,
+            Rim = shared.Rim,
         };
         foreach (var renderer in renderers)
         {

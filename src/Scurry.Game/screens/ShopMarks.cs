@@ -21,12 +21,23 @@ public sealed class ShopMarks : Component
     /// <summary>The line under each squirrel's button, by squirrel index.</summary>
     public Label[] marks = [];
 
-    private Vector4? _normal;
+    private static readonly string[] UnlockKeys = [.. Enumerable.Range(0, 5).Select(StoreKeys.Unlock)];
 
+    private Vector4? _normal;
+    private (int Chosen, int Shown, int Owned)? _marked;
+
+    // Written again only when the choice, the squirrel on show or the bought ones change: no garbage a frame.
     protected override void FrameTick()
     {
         var chosen = Prefs.GetInt(StoreKeys.SelectedSquirrel);
         var shown = menu?.Squirrel_Selection_Counter ?? -1;
+        var owned = 0;
+        for (var s = 0; s < buttons.Length && s < UnlockKeys.Length; s++)
+            if (Prefs.GetInt(UnlockKeys[s]) == 1)
+                owned |= 1 << s;
+        if (_marked == (chosen, shown, owned))
+            return;
+        _marked = (chosen, shown, owned);
         for (var s = 0; s < buttons.Length; s++)
         {
             _normal ??= buttons[s].NormalColor;

@@ -34,6 +34,38 @@ public sealed class AdPointerTests
         Assert.Equal(new UiRect(10f, 0f, 300f, 180f), rect);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Esc_or_the_pads_cancel_closes_the_ad_once_its_close_button_is_up_and_not_before(bool pad)
+    {
+        var (ui, _) = Scene();
+        using var _ui = ui;
+        var ads = ui.Game.Runtime.Ads;
+        var script = ui.Game.Runtime.Input.Script;
+        void Tap()
+        {
+            if (pad)
+                script.SetButton(UiEventSystem.CancelButton, true);
+            else
+                script.SetKey(Input.Key.Escape, true);
+            ui.Game.Frames(1);
+            script.SetButton(UiEventSystem.CancelButton, false);
+            script.SetKey(Input.Key.Escape, false);
+            ui.Game.Frames(1);
+        }
+        ui.Game.Seconds(3f);
+        ads.Rewarded.Show();
+
+        Tap();
+        Assert.True(ads.Rewarded.IsShowing);
+        ui.Game.Seconds(3f);
+        Tap();
+
+        Assert.False(ads.Rewarded.IsShowing);
+        Assert.Empty(ui.Receiver.Calls);
+    }
+
     [Fact]
     public void The_mouse_closes_the_interstitial_on_its_close_button_once_it_is_up_and_the_ui_under_it_gets_nothing()
     {

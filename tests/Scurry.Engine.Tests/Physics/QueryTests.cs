@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scurry.Engine.Physics;
+using Scurry.Engine.Scenes;
 
 namespace Scurry.Engine.Tests.Physics;
 
@@ -143,6 +144,32 @@ public sealed class QueryTests
         Assert.True(physics.Raycast(new Vector3(3.2f, 0, 0), Vector3.UnitZ, out var turned));
         Assert.Equal(5f - MathF.Sqrt(0.5f) + 0.2f, turned.Distance, 2);
         AssertNear(Vector3.Normalize(new Vector3(1, 0, -1)), turned.Normal, 1e-4f);
+    }
+
+    [Fact]
+    public void Static_colliders_moved_through_a_parent_or_sharing_an_object_are_found_where_they_went()
+    {
+        SceneObject holder = null!;
+        using var game = new TestGame(s =>
+        {
+            holder = s.CreateObject("Holder");
+            var child = Shapes.Box(s, "Child", new Vector3(0, 0, 5), Vector3.One);
+            child.Transform.SetParent(holder.Transform);
+            // A second collider on the same object, a metre further on.
+            child.SceneObject.AddComponent<BoxCollider>(b => { b.Size = Vector3.One; b.Center = new Vector3(0, 0, 2); });
+        });
+        var physics = game.Scene.Physics;
+        game.Frames(1);
+        holder.Transform.Position = new Vector3(-4, 0, 0);
+
+        Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
+        Assert.True(physics.Raycast(new Vector3(-4, 0, 0), Vector3.UnitZ, out var near));
+        Assert.Equal(4.5f, near.Distance, 3);
+        Assert.Equal(2, physics.RaycastAll(new Vector3(-4, 0, 0), Vector3.UnitZ, 20f).Length);
+        game.Frames(1);
+        holder.Transform.Position = new Vector3(0, 3, 0);
+        Assert.True(physics.Raycast(new Vector3(0, 3, 10), -Vector3.UnitZ, out var far));
+        Assert.Equal(2.5f, far.Distance, 3);
     }
 
     [Theory]

@@ -11,7 +11,7 @@ public sealed class ClearanceTests
 
     [Theory]
     [InlineData(0.40f, 0.1f, 0.2f, 0.30f)]
-    [InlineData(0.15f, 0.1f, 0.2f, 0.20f)]
+    [InlineData(0.25f, 0.1f, 0.2f, 0.20f)]
     [InlineData(0.70f, 0.1f, 0.2f, 0.60f)]
     // The padding would put the camera behind the creature: it holds the minimum distance instead.
     [InlineData(0.30f, 0.5f, 0.2f, 0.20f)]
@@ -24,6 +24,74 @@ public sealed class ClearanceTests
         Assert.True(Vector3.Distance(at, rig.Cam.Position) < 1e-3f, $"camera at {rig.Cam.Position}");
         Assert.Equal("Wall", rig.Rig.hitInfo.SceneObject.Name);
         Assert.Equal(10f, rig.Rig.maxCameraDistance, 4);
+    }
+
+    [Theory]
+    [InlineData(0.15f, 0.1f)]
+    // The padding would put the camera behind the creature, and the minimum distance behind the wall.
+    [InlineData(0.12f, 0.5f)]
+    public void Wall_nearer_than_the_minimum_distance_stops_camera_and_target_short_of_it_with_the_near_plane_clear(float wall, float padding)
+    {
+        using var rig = ZoomRig(wall, padding, 0.2f);
+        rig.Frames(1);
+        var face = -10f * wall;
+        foreach (var at in new[] { rig.Target.Position, rig.Cam.Position })
+            Assert.InRange(at.Z, face + 0.05f, -0.05f);
+        // Nearer than the minimum distance of 2, in line behind the creature.
+        Assert.InRange(Vector3.Distance(Vector3.Zero, rig.Cam.Position), 0.05f, 10f * wall);
+        Assert.True(Vector3.Distance(new Vector3(0, 0, rig.Cam.Position.Z), rig.Cam.Position) < 1e-3f, $"camera at {rig.Cam.Position}");
+        Assert.All(ViewClearance.NearCorners(rig.Rig.getCamera()!), corner => Assert.True(corner.Z > face, $"near plane at {corner}"));
+        rig.Frames(30);
+        Assert.Null(ViewClearance.CutsInto(rig.Rig.getCamera()!, rig.Creature, 1 << OrbitRig.Props));
+    }
+
+    [Fact]
+    public void Camera_gliding_round_to_a_clear_target_does_not_pass_behind_a_post_on_the_way()
+    {
+        // The creature turns a quarter turn at once, its target with it; the camera follows along the arc, which a post
+        // cuts, though the line to the target and the camera's start are both clear.
+        using var rig = new OrbitRig(Behind, c =>
+        {
+            Wide(c);
+            c.enableClipZoom = true;
+            c.clipZoomPaddingFactor = 0.1f;
+            c.clipZoomMinDistanceFactor = 0.2f;
+        }, scenery: s => OrbitRig.Prop(s, "Post", new Vector3(-5f, 0f, -5f), new Vector3(0.6f, 6f, 0.6f)));
+        rig.Frames(2);
+        var camera = rig.Rig.getCamera()!;
+        Assert.Null(ViewClearance.CutsInto(camera, rig.Creature, 1 << OrbitRig.Props));
+        rig.Creature.Rotate(Vector3.UnitY, 90f, Engine.Scenes.Space.World);
+        var nearest = float.MaxValue;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            rig.Frames(1);
+            Assert.Null(ViewClearance.CutsInto(camera, rig.Creature, 1 << OrbitRig.Props));
+            nearest = MathF.Min(nearest, Vector3.Distance(rig.Creature.Position, rig.Cam.Position));
+        }
+        // It came in past the post, and is back out at the target.
+        Assert.True(nearest < 7f, $"nearest {nearest}");
+        RigAssert.Near(rig.Target.Position, rig.Cam.Position, 0.05f);
+    }
+
+    [Fact]
+    public void Creature_put_down_far_away_is_cut_to_rather_than_flown_to()
+    {
+        using var rig = new OrbitRig(Behind, c =>
+        {
+            Wide(c);
+            c.enableClipZoom = true;
+            c.clipZoomPaddingFactor = 0.1f;
+            c.clipZoomMinDistanceFactor = 0.2f;
+        }, scenery: s => OrbitRig.Prop(s, "Wall", new Vector3(20f, 0f, -5f), new Vector3(0.4f, 8f, 30f)));
+        rig.Frames(2);
+        rig.Creature.Position = new Vector3(40f, 0f, 0f);
+        rig.Frames(1);
+        RigAssert.Near(new Vector3(40f, 0f, -10f), rig.Cam.Position, 1e-3f);
+        RigAssert.Same(rig.Target.Rotation, rig.Cam.Rotation);
+        // A step of a few metres is still glided.
+        rig.Creature.Position = new Vector3(44f, 0f, 0f);
+        rig.Frames(1);
+        Assert.InRange(rig.Cam.Position.X, 40.01f, 43.9f);
     }
 
     [Fact]

@@ -43,11 +43,45 @@ public sealed class DemoSceneTests : IDisposable
         Input.SetKey(Key.UpArrow, true);
         _game.Frames(30);
 
-        // Half a second at 10 units a second, the crate kept in front of his eyes.
-        Assert.Equal(5f, man.Position.Z - start.Z, 0);
+        // Half a second at a walking pace, the crate kept in front of his eyes.
+        Assert.InRange(man.Position.Z - start.Z, DemoScene.StickManPace * 0.4f, DemoScene.StickManPace * 0.55f);
         var cam = _game.Object(DemoScene.CameraName).Transform;
         var crate = PickupObject.CarriedObject!.Transform.Position;
         Assert.True(Vector3.Distance(crate, cam.Position + cam.Forward * 0.5f - cam.Up * 0.2f) < 1f, $"crate at {crate}");
+    }
+
+    [Fact]
+    public void The_stick_man_walks_and_turns_at_a_persons_pace()
+    {
+        _game.Frames(10);
+        var man = _game.Object(DemoScene.StickManName).Transform;
+        var start = man.Position;
+        Input.SetKey(Key.UpArrow, true);
+        _game.Frames(60);
+        Input.SetKey(Key.UpArrow, false);
+        var walked = Vector3.Distance(start with { Y = 0f }, man.Position with { Y = 0f });
+        var yaw = man.LocalEulerAngles.Y;
+        Input.SetKey(Key.RightArrow, true);
+        _game.Frames(60);
+
+        // About a metre and a half in a second, and a third of a turn.
+        Assert.InRange(walked, 1.2f, 1.8f);
+        Assert.InRange(man.LocalEulerAngles.Y - yaw, 100f, 140f);
+    }
+
+    [Fact]
+    public void The_yards_help_names_its_controls_in_a_box_that_holds_every_line()
+    {
+        _game.Frames(2);
+
+        var field = Assert.Single(_game.Runtime.Gui.Commands, c => c.Kind == Engine.UI.GuiCommandKind.TextField);
+        Assert.Equal(DemoScene.HelpText, field.Text);
+        var lines = field.Text!.Split('\n');
+        foreach (var control in new[] { "Arrows", "Right Shift", "Right mouse", "W A S D", "Space", "Ant", "Keypad 0", "Esc" })
+            Assert.Contains(control, field.Text, StringComparison.Ordinal);
+        Assert.True(field.Rect.Height >= lines.Length * PlayerBehaviour.HelpLineHeight);
+        Assert.True(field.Rect.Width >= lines.Max(l => l.Length) * PlayerBehaviour.HelpCharWidth);
+        Assert.True(field.Rect.Width <= 1280f);
     }
 
     [Theory]
@@ -58,7 +92,7 @@ public sealed class DemoSceneTests : IDisposable
         _game.Frames(10);
         var man = _game.Object(DemoScene.StickManName).Transform;
         Input.SetKey(key, true);
-        _game.Frames(5 * 60);
+        _game.Frames((int)(3f * DemoScene.YardInner / DemoScene.StickManPace * 60f));
 
         // Three times the way to the wall at his pace, and still inside, on the ground.
         Assert.InRange(MathF.Abs(man.Position.Z), DemoScene.YardInner - 1f, DemoScene.YardInner);

@@ -120,13 +120,15 @@ public sealed class ClimberTests
     }
 
     [Fact]
-    public void The_help_text_is_drawn_top_left_each_gui_pass()
+    public void The_help_text_names_the_climbers_controls_top_left_in_a_box_that_holds_every_line()
     {
         using var rig = Rig(Wall.Solid);
         rig.Frames(1);
 
         var field = Assert.Single(rig.Game.Runtime.Gui.Commands, c => c.Kind == Engine.UI.GuiCommandKind.TextField);
-        Assert.Equal(new Engine.UI.UiRect(0f, 0f, 200f, 100f), field.Rect);
-        Assert.Equal("up, down, left, right: move, rotation\nleft shift: climbing\n", field.Text);
+        Assert.Equal("W A S D or the arrows: walk and turn\nHold W or S at a wall: climb it\nSpace: let go of the wall", field.Text);
+        Assert.Equal((0f, 0f), (field.Rect.X, field.Rect.Y));
+        Assert.True(field.Rect.Height >= 3 * PlayerBehaviour.HelpLineHeight, $"{field.Rect.Height} for three lines");
+        Assert.True(field.Rect.Width >= 36 * PlayerBehaviour.HelpCharWidth, $"{field.Rect.Width} for the longest line");
     }
 }

@@ -64,6 +64,17 @@ public sealed class ControlsOverlayTests
     }
 
     [Fact]
+    public void F1_shows_the_overlay_on_the_menu_as_well()
+    {
+        using var menu = new MenuFixture();
+        menu.Frames(2);
+        menu.Game.Runtime.Input.Script.SetKey(Key.F1, true);
+        menu.Frames(1);
+
+        Assert.True(menu.Object(LevelScene.ControlsOverlayName).GetComponent<ControlsOverlay>()!.Shown);
+    }
+
+    [Fact]
     public void The_pause_screen_has_a_button_for_the_overlay()
     {
         using var level = new LevelFixture();

@@ -88,6 +88,25 @@ public sealed class InputPromptTests
     }
 
     [Fact]
+    public void The_run_toggle_left_on_lets_go_when_the_keyboard_takes_the_touch_controls_down()
+    {
+        using var level = new LevelFixture();
+        level.Game.Frames(2);
+        var input = level.Game.Runtime.Input;
+
+        // The Run toggle's centre, bottom right: a touch there brings the controls up and switches running on.
+        Press(level, new Vector2(1025f, 115f));
+        Assert.True(input.TouchControlsShown);
+        Assert.True(input.GetKey(Key.LeftShift));
+
+        Tap(level, Key.W);
+        level.Game.Frames(1);
+
+        Assert.False(input.TouchControlsShown);
+        Assert.False(input.GetKey(Key.LeftShift));
+    }
+
+    [Fact]
     public void The_first_press_on_the_hidden_stick_already_moves_the_squirrel()
     {
         using var level = new LevelFixture();

@@ -141,6 +141,29 @@ public sealed class LevelOptionsTests
         Assert.Equal("[Level failed: a low tune]", cues.LastCue);
     }
 
+    [Fact]
+    public void An_enemy_coming_near_and_the_partner_hurt_are_told()
+    {
+        // Level 8: the partner, and a cat at the old home.
+        using var fixture = new LevelFixture(g =>
+        {
+            g.Prefs.SetInt(StoreKeys.LevelLoad, 7);
+            Set(g, s => s with { Accessibility = s.Accessibility with { Captions = true } });
+        });
+        fixture.HoldLocomotion();
+        fixture.Game.Frames(2);
+        var cues = fixture.Game.Scene.FindFirst<SoundCaptions>()!;
+        var enemy = fixture.Game.Scene.FindAll<Game.Creatures.Enemy>().First(e => e.SceneObject.ActiveInHierarchy);
+        var partner = fixture.Game.Scene.FindFirst<Game.Creatures.Partner>()!;
+
+        fixture.Game.FrameWith(() => fixture.Squirrel.Transform.Position = enemy.Transform.Position - new Vector3(SoundCaptions.NearDistance - 2f, 0f, 0f));
+        Assert.Equal($"[A {enemy.Tag} is coming]", cues.LastCue);
+        fixture.Game.FrameWith(() => partner.Power(5f));
+        fixture.Game.Frames(1);
+
+        Assert.Equal("[Your partner is hurt]", cues.LastCue);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -73,6 +73,19 @@ public sealed class LevelOutcomeTests
         Assert.Equal("Your partner was lost.", Reason(level));
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void A_fail_for_none_of_those_reasons_says_only_that_the_level_failed(int index)
+    {
+        using var level = Level(index);
+        level.Game.Frames(2);
+        level.Game.FrameWith(() => level.Controller.Onclick_Playscreen(InLevelScreen.Fail));
+        level.Game.Frames(1);
+
+        Assert.Equal("The level is failed.", Reason(level));
+    }
+
     [Fact]
     public void The_clear_screen_shows_the_time_taken_and_the_coins_earned()
     {

@@ -56,9 +56,19 @@ internal sealed class CreatureModel(string name, string modelName, Func<SceneObj
         return creature.AddComponent<Animator>(a => a.Controller = CreateController());
     }
 
-    /// <summary>A creature from bone parts and one material made per model.</summary>
+    /// <summary>
+    /// A creature from bone parts and one material made per model, drawn <paramref name="drawScale"/> times its parts' size
+    /// (the look only: the creature's body, reach and senses are set where it is spawned).
+    /// </summary>
     public static CreatureModel FromParts(string name, IReadOnlyList<BonePart> parts, Func<Material> material,
-        Func<IReadOnlyList<(string Name, PoseFunction Pose)>> poses) =>
-        new(name, name + "_Model", root => RigBuilder.Build(root, name + "_Model", parts, material()), RigBuilder.Names(parts),
-            () => PoseMachine(RigBuilder.Names(parts), poses()));
+        Func<IReadOnlyList<(string Name, PoseFunction Pose)>> poses, float drawScale = 1f) =>
+        new(name, name + "_Model", root =>
+        {
+            var fur = material();
+            // Fur and scales catch the sky at their edges, as the squirrel's does.
+            fur.Rim = MathF.Max(fur.Rim, 0.4f);
+            var model = RigBuilder.Build(root, name + "_Model", parts, fur);
+            model.Transform.LocalScale = new System.Numerics.Vector3(drawScale);
+            return model;
+        }, RigBuilder.Names(parts), () => PoseMachine(RigBuilder.Names(parts), poses()));
 }

@@ -11,8 +11,11 @@ internal static class MouseModel
 
     private static readonly QuadrupedBones Bones = new("Body", "Head", "Tail", "Tail_Tip", Legs, 0.45f);
 
+    // Drawn larger than its parts were made, so that it reads beside the squirrel from the orbit camera.
+    private const float DrawScale = 1.7f;
+
     /// <summary>The mouse's model.</summary>
-    public static CreatureModel Create() => CreatureModel.FromParts("Mouse", Parts(), Fur, Poses);
+    public static CreatureModel Create() => CreatureModel.FromParts("Mouse", Parts(), Fur, Poses, DrawScale);
 
     private static Material Fur() =>
         new(Vector4.One, NoiseTexture.Blend(32, new(0.35f, 0.33f, 0.32f, 1f), new(0.6f, 0.57f, 0.55f, 1f), 7101u, 8f, 2f, "mouse fur"), "mouse");

@@ -10,8 +10,11 @@ internal static class ScorpionModel
     private static readonly string[] Legs = [.. Enumerable.Range(0, 8).Select(i => $"Leg_{(i % 2 == 0 ? 'L' : 'R')}{i / 2}")];
     private static readonly string[] Tail = ["Tail_1", "Tail_2", "Tail_3", "Tail_4", "Sting"];
 
+    // Drawn larger than its parts were made, so that it reads beside the squirrel from the orbit camera.
+    private const float DrawScale = 1.9f;
+
     /// <summary>The scorpion's model.</summary>
-    public static CreatureModel Create() => CreatureModel.FromParts("Scorpion", Parts(), Shell, Poses);
+    public static CreatureModel Create() => CreatureModel.FromParts("Scorpion", Parts(), Shell, Poses, DrawScale);
 
     private static Material Shell() =>
         new(Vector4.One, NoiseTexture.Blend(32, new(0.16f, 0.1f, 0.05f, 1f), new(0.42f, 0.28f, 0.12f, 1f), 7401u, 6f, 1f, "scorpion shell"), "scorpion");

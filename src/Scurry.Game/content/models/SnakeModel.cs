@@ -12,11 +12,40 @@ internal static class SnakeModel
 
     private static readonly string[] Chain = [.. Enumerable.Range(1, Segments).Select(i => $"Seg_{i}")];
 
-    /// <summary>The snake's model.</summary>
-    public static CreatureModel Create() => CreatureModel.FromParts("Snake", Parts(), Skin, Poses);
+    // Drawn larger than its parts were made, so that it reads beside the squirrel from the orbit camera.
+    private const float DrawScale = 1.35f;
 
-    private static Material Skin() =>
-        new(Vector4.One, NoiseTexture.Blend(64, new(0.12f, 0.28f, 0.08f, 1f), new(0.5f, 0.62f, 0.2f, 1f), 7301u, 16f, 1f, "snake scales"), "snake");
+    /// <summary>The snake's model.</summary>
+    public static CreatureModel Create() => CreatureModel.FromParts("Snake", Parts(), Skin, Poses, DrawScale);
+
+    private static Material Skin() => new(Vector4.One, Scales(), "snake");
+
+    // Each segment reads v from its belly (0) to its back (1): a pale belly, green flanks and dark blotches along the back.
+    private static Texture Scales()
+    {
+        const int size = 64;
+        var pixels = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
+                var grain = NoiseTexture.Fractal(u * 20f, v * 20f, 7301u, 2);
+                var flank = Vector3.Lerp(new(0.2f, 0.36f, 0.1f), new(0.42f, 0.56f, 0.18f), grain);
+                var belly = new Vector3(0.82f, 0.78f, 0.5f);
+                // Two dark saddles around each segment, high on the back.
+                var saddle = MathF.Max(0f, MathF.Cos(u * MathF.Tau * 2f)) * WorldShape.Smooth(0.5f, 0.7f, v);
+                var c = Vector3.Lerp(flank, new Vector3(0.08f, 0.12f, 0.05f), WorldShape.Smooth(0.45f, 0.7f, saddle));
+                c = Vector3.Lerp(belly, c, WorldShape.Smooth(0.25f, 0.4f, v));
+                var i = (y * size + x) * 4;
+                pixels[i] = (byte)(c.X * 255f);
+                pixels[i + 1] = (byte)(c.Y * 255f);
+                pixels[i + 2] = (byte)(c.Z * 255f);
+                pixels[i + 3] = 255;
+            }
+        }
+        return new Texture(size, size, pixels, "snake scales");
+    }
 
     private static IReadOnlyList<(string, PoseFunction)> Poses() => [("idle", Idle), ("move", Move), ("attack", Attack), ("die", Die)];
 
@@ -26,8 +55,10 @@ internal static class SnakeModel
         {
             new("Head", null, new Vector3(0f, 0.05f, 0.55f), MeshKit.Make("snake head", b =>
             {
-                MeshKit.Ellipsoid(b, new Vector3(0f, 0f, 0.03f), new Vector3(0.055f, 0.035f, 0.08f), MeshKit.Fur);
-                MeshKit.Eyes(b, new Vector3(0.04f, 0.02f, 0.06f), 0.01f);
+                // A broad, flat head, wider at the jaws, with glossy eyes.
+                MeshKit.Blob(b, new Vector3(0f, 0f, 0.03f), new Vector3(0.06f, 0.036f, 0.085f), 0f, MeshKit.Whole);
+                MeshKit.Blob(b, new Vector3(0f, -0.004f, -0.02f), new Vector3(0.064f, 0.038f, 0.05f), 0f, MeshKit.Whole);
+                MeshKit.GlossyEyes(b, new Vector3(0.042f, 0.018f, 0.06f), 0.012f, new UvRect(0f, 0.1f, 0.05f, 0.05f));
             })),
         };
         var parent = "Head";
@@ -35,7 +66,7 @@ internal static class SnakeModel
         {
             var r = 0.048f * (1f - 0.08f * i);
             parts.Add(new(Chain[i], parent, new Vector3(0f, 0f, -Spacing), MeshKit.Make("snake segment", b =>
-                MeshKit.Ellipsoid(b, new Vector3(0f, -0.01f, Spacing * 0.5f), new Vector3(r, r * 0.8f, Spacing * 0.75f), MeshKit.Fur, segments: 8, rings: 5))));
+                MeshKit.Ellipsoid(b, new Vector3(0f, -0.01f, Spacing * 0.5f), new Vector3(r, r * 0.8f, Spacing * 0.75f), MeshKit.Fur, segments: 14, rings: 9))));
             parent = Chain[i];
         }
         return parts;

@@ -18,11 +18,14 @@ public static class SquirrelAnimation
     private static readonly QuadrupedBones Squirrel =
         new(SquirrelRig.Body, SquirrelRig.Head, SquirrelRig.Tail, SquirrelRig.TailTip, SquirrelRig.Legs, 1f);
 
+    // Made once: building the pose inside Idle would allocate a closure every frame.
+    private static readonly PoseFunction BaseIdle = QuadrupedPoses.Idle(Squirrel);
+
     /// <summary>A new machine over the squirrel's bones.</summary>
     public static AnimatorController Create()
     {
         var c = new AnimatorController(SquirrelRig.Bones);
-        var idle = c.AddState("idle", QuadrupedPoses.Idle(Squirrel));
+        var idle = c.AddState("idle", Idle);
         var poses = new Dictionary<string, PoseFunction>
         {
             ["die"] = QuadrupedPoses.Die(Squirrel),
@@ -56,6 +59,19 @@ public static class SquirrelAnimation
         _ => 0.25f,
     };
 
+    // Breathing, looking about, and every few seconds a flick of the tail that runs up to its tip.
+    private static void Idle(float t, Pose p)
+    {
+        BaseIdle(t, p);
+        var cycle = t % 3.2f;
+        var flick = cycle < 0.45f ? MathF.Sin(cycle / 0.45f * MathF.PI) : 0f;
+        p.Rotate(SquirrelRig.Tail, -0.18f * flick);
+        p.Rotate(SquirrelRig.TailTip, 0.45f * MathF.Sin(MathF.Min(1f, cycle / 0.45f) * MathF.Tau) * flick);
+        // The ears twitch with it.
+        p.Rotate(SquirrelRig.EarLeft, 0f, 0f, 0.25f * flick);
+        p.Rotate(SquirrelRig.EarRight, 0f, 0f, -0.25f * flick);
+    }
+
     // Rearing up on the hind legs, front paws lifted.
     private static void Up(float t, Pose p)
     {
@@ -87,10 +103,11 @@ public static class SquirrelAnimation
     private static void Eat(float t, Pose p)
     {
         Rear(p, 1f, 0.8f);
-        p.Rotate(SquirrelRig.Head, 0.45f + 0.08f * MathF.Sin(t * 14f));
-        // Forepaws up at the mouth, holding the food.
-        p.Rotate(SquirrelRig.Legs[0], -1f);
-        p.Rotate(SquirrelRig.Legs[1], -1f);
+        p.Rotate(SquirrelRig.Head, 0.55f + 0.08f * MathF.Sin(t * 14f));
+        // Forepaws folded up to the mouth, holding the food, turning it as it nibbles.
+        var turn = 0.08f * MathF.Sin(t * 7f);
+        p.Rotate(SquirrelRig.Legs[0], -2.25f + turn, 0f, 0.25f);
+        p.Rotate(SquirrelRig.Legs[1], -2.25f - turn, 0f, -0.25f);
     }
 
     // The body pitched back by <paramref name="angle"/> about the haunches, weighted by <paramref name="k"/>.
@@ -98,7 +115,7 @@ public static class SquirrelAnimation
     {
         p.Rotate(SquirrelRig.Body, -angle * k);
         // Pitching about the body's centre would sink the haunches: lift and draw back the body to sit on them.
-        p.Move(SquirrelRig.Body, new Vector3(0f, 0.1f * angle * k, -0.08f * angle * k));
+        p.Move(SquirrelRig.Body, new Vector3(0f, 0.072f * angle * k, -0.075f * angle * k));
         p.Rotate(SquirrelRig.Head, angle * 0.8f * k);
         // Forepaws hang folded at the chest.
         p.Rotate(SquirrelRig.Legs[0], 0.7f * angle * k);

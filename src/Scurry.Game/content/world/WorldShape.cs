@@ -56,9 +56,16 @@ internal static class WorldShape
     public static Vector4 GroundColor(Vector3 p, Vector3 normal)
     {
         var grass = new Vector4(0.42f, 0.62f, 0.25f, 1f);
+        var meadow = new Vector4(0.55f, 0.66f, 0.28f, 1f);
+        var dry = new Vector4(0.6f, 0.6f, 0.34f, 1f);
         var earth = new Vector4(0.48f, 0.38f, 0.26f, 1f);
+        var rock = new Vector4(0.5f, 0.49f, 0.46f, 1f);
         var sand = new Vector4(0.8f, 0.72f, 0.52f, 1f);
-        var c = Vector4.Lerp(grass, earth, Smooth(0.9f, 0.75f, normal.Y));
+        // Patches of lighter meadow, drier grass up on the high ground, earth on slopes and bare rock on the steepest.
+        var c = Vector4.Lerp(grass, meadow, Smooth(0.45f, 0.7f, NoiseTexture.Fractal(p.X / 9f + 30f, p.Z / 9f + 30f, 9101u, 3)));
+        c = Vector4.Lerp(c, dry, Smooth(1.5f, 4.5f, p.Y) * 0.7f);
+        c = Vector4.Lerp(c, earth, Smooth(0.9f, 0.75f, normal.Y));
+        c = Vector4.Lerp(c, rock, Smooth(0.72f, 0.6f, normal.Y));
         return Vector4.Lerp(c, sand, Smooth(RiverHalfWidth + 3.5f, RiverHalfWidth + 1.5f, RiverDistance(p.X, p.Z)));
     }
 }
