@@ -126,9 +126,15 @@ public static partial class LevelScene
             return markers;
         var plan = LevelPlans.All[chosen];
         // On the target itself, so that it follows a partner or an enemy that moves.
-        var target = built[chosen].Single(b => b.Line.IsTarget).Object;
+        var (targetLine, target) = built[chosen].Single(b => b.Line.IsTarget);
         waypoint.Transform.SetParent(target.Transform, worldPositionStays: false);
-        WaypointContent.AddWaypoint(waypoint, plan.Label, WaypointContent.OnScreenTemplate(), WaypointContent.OffScreenTemplate(), plan.Arrow);
+        var marker = WaypointContent.AddWaypoint(waypoint, plan.Label, WaypointContent.OnScreenTemplate(), WaypointContent.OffScreenTemplate(), plan.Arrow);
+        // A level of enemies to defeat marks the next one once the first is down.
+        var follow = markers.AddComponent<ObjectiveMarker>(o => o.Marker = marker);
+        if (targetLine.Kind == LevelLineKind.Enemy)
+            foreach (var (line, obj) in built[chosen])
+                if (line.Kind == LevelLineKind.Enemy && !line.IsTarget)
+                    follow.Next.Add((obj, line.Enemy.ToString()));
         return markers;
     }
 
