@@ -94,7 +94,9 @@ public static partial class LevelScene
         var timer = Text(play, TimerName, AnchorPreset.Top, new Vector2(160f, 44f), new Vector2(0f, -12f), 34f);
         // The backdrop is the label's parent, so that it is drawn under the text.
         var box = play.CreateChild("Objective_box");
-        box.AddComponent<RectTransform>().Place(AnchorPreset.Top, new Vector2(640f, 60f), new Vector2(0f, -64f));
+        var boxRect = box.AddComponent<RectTransform>().Place(AnchorPreset.Top, new Vector2(640f, 60f), new Vector2(0f, -64f));
+        level.TopPanels.Add(timer.GetComponent<RectTransform>()!);
+        level.TopPanels.Add(boxRect);
         box.AddComponent<Image>(i => i.Color = new Vector4(0f, 0f, 0f, 0.4f));
         var objective = Text(box, ObjectiveName, AnchorPreset.Stretch, new Vector2(-16f, 0f), Vector2.Zero, 17f);
         objective.SceneObject.AddComponent<text_typer>(t =>
@@ -112,7 +114,7 @@ public static partial class LevelScene
         var resume = PanelButton(pause, ResumeButtonName, "Resume", 0, controller, "Onclick_Playscreen", InLevelScreen.Play, PauseTop, PauseRow);
         resume.Shortcut = InputNames.Pause;
         resume.SceneObject.AddComponent<InputPrompt>(p => Prompt(p, InputNames.Pause, "Resume", null));
-        var showMe = AddShowMe(controller, play);
+        var showMe = AddShowMe(level, controller, play);
         PanelButton(pause, ShowMeButtonName, "Show me", 1, showMe, nameof(ShowMe.Watch), top: PauseTop, step: PauseRow);
         // The options open over the pause screen, hiding its own widgets until their back button.
         var options = OptionsContent.Build(OptionsCanvas(scene), (back, screen) => back.Bind(screen, nameof(OptionsScreen.Close)));
@@ -162,10 +164,11 @@ public static partial class LevelScene
     }
 
     // The built-in player on the pause screen's "Show me", and the play screen's line that says a key takes over.
-    private static ShowMe AddShowMe(Play_Screen controller, SceneObject play)
+    private static ShowMe AddShowMe(LevelBuild level, Play_Screen controller, SceneObject play)
     {
         var box = play.CreateChild(ShowMeNoteName);
-        box.AddComponent<RectTransform>().Place(AnchorPreset.Top, new Vector2(520f, 36f), new Vector2(0f, -132f));
+        // Under the objective's box, and like it kept clear of the markers' texts while it shows.
+        level.TopPanels.Add(box.AddComponent<RectTransform>().Place(AnchorPreset.Top, new Vector2(520f, 36f), new Vector2(0f, -132f)));
         box.AddComponent<Image>(i => i.Color = new Vector4(0f, 0f, 0f, 0.45f));
         Text(box, "Text", AnchorPreset.Stretch, Vector2.Zero, Vector2.Zero, 18f, "Showing you the way: press any key to play");
         box.SetActive(false);
