@@ -53,9 +53,16 @@ public static partial class LevelScene
     private static void AddSun(LevelBuild level)
     {
         var sun = level.Scene.CreateObject("Sun").AddComponent<DirectionalLight>();
-        var chosen = level.Scene.Runtime.Prefs.GetInt(StoreKeys.LevelLoad);
-        var look = (uint)chosen < (uint)LevelPlans.All.Length ? LevelPlans.All[chosen].Look : LevelLooks.Day;
+        var look = LookOf(level);
         look.Apply(level.Scene.RenderSettings, sun);
+        look.Dress(level.Materials!);
+    }
+
+    /// <summary>The chosen level's light, weather and season, from its plan.</summary>
+    internal static LevelLook LookOf(LevelBuild level)
+    {
+        var chosen = level.Scene.Runtime.Prefs.GetInt(StoreKeys.LevelLoad);
+        return (uint)chosen < (uint)LevelPlans.All.Length ? LevelPlans.All[chosen].Look : LevelLooks.Day;
     }
 
     private static void AddTerrain(LevelBuild level)
@@ -65,7 +72,7 @@ public static partial class LevelScene
         // The collider's grid starts at its object's origin, so the object sits at the field's first sample.
         terrain.Transform.Position = field.Origin;
         var mesh = new MeshBuilder();
-        mesh.Append(Primitives.Terrain(field, 0.25f, WorldShape.GroundColor), Matrix4x4.CreateTranslation(-field.Origin));
+        mesh.Append(Primitives.Terrain(field, 0.25f, WorldShape.GroundColors(LookOf(level).Dryness)), Matrix4x4.CreateTranslation(-field.Origin));
         // The land takes shadows but casts none: its hills are shaded by the sun's angle, and leaving it out of
         // the shadow map spares the renderer a full-map pass.
         AddStatic(terrain, mesh.ToMesh("terrain"), level.Materials!.Ground).ShadowCastingMode = ShadowCastingMode.Off;
