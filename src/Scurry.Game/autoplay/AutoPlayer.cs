@@ -58,9 +58,9 @@ public sealed class AutoPlayer : IInputSource
         var scene = _runtime.Scene;
         if (scene is null || Finished)
             return;
+        // A full-window ad covers the game, as it does for a person: nothing else until it is closed, once its button is up.
         if (_runtime.Ads.Showing is { } ad)
         {
-            // An ad over the window at a break: closed as soon as its close button shows, as a person would.
             if (ad.CloseButtonShown)
                 _hands.Click(AdsService.CloseButtonName, 1f);
         }

@@ -82,7 +82,9 @@ public static partial class LevelScene
         var timer = Text(play, TimerName, AnchorPreset.Top, new Vector2(160f, 44f), new Vector2(0f, -12f), 34f);
         // The backdrop is the label's parent, so that it is drawn under the text.
         var box = play.CreateChild("Objective_box");
-        box.AddComponent<RectTransform>().Place(AnchorPreset.Top, new Vector2(640f, 60f), new Vector2(0f, -64f));
+        var boxRect = box.AddComponent<RectTransform>().Place(AnchorPreset.Top, new Vector2(640f, 60f), new Vector2(0f, -64f));
+        level.TopPanels.Add(timer.GetComponent<RectTransform>()!);
+        level.TopPanels.Add(boxRect);
         box.AddComponent<Image>(i => i.Color = new Vector4(0f, 0f, 0f, 0.4f));
         var objective = Text(box, ObjectiveName, AnchorPreset.Stretch, new Vector2(-16f, 0f), Vector2.Zero, 17f);
         objective.SceneObject.AddComponent<text_typer>(t =>
