@@ -5,7 +5,7 @@ using Scurry.Game.Locomotion;
 
 namespace Scurry.Game.Content;
 
-/// <summary>The world's edge: cliffs of rock on the high ground all round, and a catch for anything that still falls out.</summary>
+/// <summary>The world's edge: a rocky ridge on the high ground all round, a pine wood beyond it, and a catch for anything that still falls out.</summary>
 public static partial class LevelScene
 {
     /// <summary>The cliffs' objects: "Edge_North", "Edge_South", "Edge_East" and "Edge_West".</summary>
@@ -21,8 +21,15 @@ public static partial class LevelScene
     private const float EdgeBottom = -4f;
     private const float EdgeTop = 7f;
 
+    // Each side's outward axis, with the seed of its ridge's shape.
+    private static readonly (Vector3 Outward, uint Seed)[] EdgeSides =
+    [
+        (Vector3.UnitZ, 8601u), (-Vector3.UnitZ, 8602u), (Vector3.UnitX, 8603u), (-Vector3.UnitX, 8604u),
+    ];
+
     // Four slabs on the rim, from below the river's bed to well above the high ground; the squirrel's probes do not
-    // count them as ground, so it meets a face it cannot climb, and the camera stops at them as at any scenery.
+    // count them as ground, so it meets a face it cannot climb, and the camera stops at them as at any scenery. What is
+    // drawn over them is a ridge of broken rock whose crest stands above the slabs' tops.
     private static void AddEdge(LevelBuild level, MeshBuilder stone)
     {
         const float centre = EdgeInner + EdgeThickness / 2f;
@@ -42,8 +49,18 @@ public static partial class LevelScene
             side.Layer = BoundaryLayer;
             side.Transform.Position = at + Vector3.UnitY * ((EdgeTop + EdgeBottom) / 2f);
             side.AddComponent<BoxCollider>(c => c.Size = size);
-            stone.Append(Primitives.Box(size), side.Transform.LocalToWorld);
         }
+        var field = level.Field!;
+        var dryness = LookOf(level).Dryness;
+        foreach (var (outward, seed) in EdgeSides)
+            Ridge.Side(stone, outward, EdgeInner, field.HeightAt, EdgeTop, seed, dryness);
+    }
+
+    // The wood beyond the ridge, into the shared bark and the bushes' leaves: no colliders, out of reach.
+    private static void AddWoodBeyondEdge(LevelBuild level, MeshBuilder bark, MeshBuilder leaves)
+    {
+        foreach (var (outward, seed) in EdgeSides)
+            Ridge.Wood(bark, leaves, outward, EdgeInner, level.Field!.HeightAt, EdgeTop, seed);
     }
 
     // The catch: a squirrel that got below the land all the same stands again on the ground inside the edge.

@@ -80,6 +80,7 @@ public static partial class LevelScene
         var bushes = new MeshBuilder();
         foreach (var at in BushPoints)
             Plants.Bush(bushes, GroundPoint(level, at), rng);
+        AddWoodBeyondEdge(level, bark, bushes);
         AddStatic(level.Scene.CreateObject("Bushes", trees.Transform), bushes.ToMesh("bushes"), level.Materials!.Leaves);
         AddStatic(level.Scene.CreateObject("Tree_Bark", trees.Transform), bark.ToMesh("bark"), level.Materials!.Bark);
     }
