@@ -42,6 +42,7 @@ public static partial class LevelScene
         AddStonework(level);
         AddTrees(level);
         AddGrass(level);
+        AddLandmarkPlants(level);
         AddHome(level);
         AddFood(level);
     }
@@ -161,6 +162,7 @@ public static partial class LevelScene
             rock.AddComponent<SphereCollider>(c => c.Radius = (radii.X + radii.Y + radii.Z) / 3f * 0.9f);
         }
         AddEdge(level, stone);
+        LayLandmarks(level, new(stone, null, null));
         AddStatic(level.Scene.CreateObject("Stonework"), stone.ToMesh("stonework"), level.Materials!.Stone);
     }
 
