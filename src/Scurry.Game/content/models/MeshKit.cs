@@ -146,6 +146,54 @@ internal static class MeshKit
         }
     }
 
+    /// <summary>One ellipsoid of a soft join: where it stands, its radii and its turn.</summary>
+    public readonly record struct Lobe(Vector3 Centre, Vector3 Radii, Quaternion Rotation);
+
+    /// <summary>
+    /// Adds <paramref name="lobes"/> as blobs from <paramref name="region"/>, shaded as one soft body: each vertex takes the
+    /// normal of the blended field of all of them, so that where two meet the light runs on across the seam instead of
+    /// creasing; away from the seams the normals are each blob's own. <paramref name="softness"/> is how wide the blend reaches.
+    /// </summary>
+    public static void SoftJoin(MeshBuilder b, UvRect region, float softness, ReadOnlySpan<Lobe> lobes, int segments = 16, int rings = 10)
+    {
+        var joined = new MeshBuilder();
+        foreach (var lobe in lobes)
+            Blob(joined, lobe.Centre, lobe.Radii, lobe.Rotation, region, null, segments, rings);
+        var mesh = joined.ToMesh();
+        var vertices = mesh.Vertices;
+        var normals = mesh.Normals;
+        Span<float> weights = stackalloc float[lobes.Length];
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var p = vertices[i];
+            var sum = 0f;
+            var gradient = Vector3.Zero;
+            for (var k = 0; k < lobes.Length; k++)
+            {
+                var (field, grad) = Field(lobes[k], p);
+                // Soft minimum of the fields: the nearest surface counts most, the next ones fade in over the softness.
+                weights[k] = MathF.Exp(-field / softness);
+                sum += weights[k];
+                gradient += weights[k] * grad;
+            }
+            if (sum > 0f && gradient.LengthSquared() > 1e-12f)
+                normals[i] = Vector3.Normalize(gradient);
+        }
+        b.Append(mesh, Matrix4x4.Identity);
+    }
+
+    // A distance-like field of the ellipsoid (0 on its surface, about metres outside) and its direction of growth.
+    private static (float Field, Vector3 Gradient) Field(Lobe lobe, Vector3 p)
+    {
+        var inverse = Quaternion.Conjugate(lobe.Rotation);
+        var local = Vector3.Transform(p - lobe.Centre, inverse);
+        var scaled = local / lobe.Radii;
+        var length = MathF.Max(scaled.Length(), 1e-6f);
+        var least = MathF.Min(lobe.Radii.X, MathF.Min(lobe.Radii.Y, lobe.Radii.Z));
+        var grad = Vector3.Transform(scaled / (lobe.Radii * length), lobe.Rotation);
+        return ((length - 1f) * least, Vector3.Normalize(grad));
+    }
+
     /// <summary>Runs <paramref name="shape"/> on a new builder and returns its mesh.</summary>
     public static Func<Mesh> Make(string name, Action<MeshBuilder> shape) => () =>
     {

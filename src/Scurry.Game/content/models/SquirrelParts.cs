@@ -12,12 +12,13 @@ internal static class SquirrelParts
         var parts = new List<BonePart>
         {
             new(SquirrelRig.Body, null, new Vector3(0f, 0.145f, 0f), MeshKit.Make("squirrel body", b =>
-            {
-                MeshKit.Blob(b, new Vector3(0f, 0f, -0.005f), new Vector3(0.07f, 0.076f, 0.13f), -0.22f, SquirrelFur.Body);
-                // The rump rounds off the back end; the chest fills the front under the neck.
-                MeshKit.Blob(b, new Vector3(0f, 0.002f, -0.085f), new Vector3(0.066f, 0.07f, 0.07f), 0f, SquirrelFur.Body);
-                MeshKit.Blob(b, new Vector3(0f, 0.03f, 0.085f), new Vector3(0.05f, 0.06f, 0.056f), -0.5f, SquirrelFur.Body);
-            })),
+                // The trunk, the rump rounding off the back end and the chest filling the front under the neck, shaded as one.
+                MeshKit.SoftJoin(b, SquirrelFur.Body, 0.012f,
+                [
+                    new(new Vector3(0f, 0f, -0.005f), new Vector3(0.07f, 0.076f, 0.13f), Pitch(-0.22f)),
+                    new(new Vector3(0f, 0.002f, -0.085f), new Vector3(0.066f, 0.07f, 0.07f), Quaternion.Identity),
+                    new(new Vector3(0f, 0.03f, 0.085f), new Vector3(0.05f, 0.06f, 0.056f), Pitch(-0.5f)),
+                ]))),
             new(SquirrelRig.Head, SquirrelRig.Body, new Vector3(0f, 0.08f, 0.16f), MeshKit.Make("squirrel head", b => Head(b, look))),
             new(SquirrelRig.EarLeft, SquirrelRig.Head, new Vector3(-0.028f, 0.042f, -0.014f), MeshKit.Make("squirrel ear", b => Ear(b, look, -1f))),
             new(SquirrelRig.EarRight, SquirrelRig.Head, new Vector3(0.028f, 0.042f, -0.014f), MeshKit.Make("squirrel ear", b => Ear(b, look, 1f))),
@@ -37,13 +38,18 @@ internal static class SquirrelParts
         return parts;
     }
 
+    private static Quaternion Pitch(float angle) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, angle);
+
     private static void Head(MeshBuilder b, SquirrelLook look)
     {
-        MeshKit.Blob(b, Vector3.Zero, new Vector3(0.054f, 0.05f, 0.058f), 0f, SquirrelFur.Head);
-        // Full cheeks and a short blunt muzzle, pale beneath.
-        MeshKit.Blob(b, new Vector3(0.027f, -0.017f, 0.022f), new Vector3(0.03f, 0.028f, 0.032f), 0f, SquirrelFur.Head, segments: 12, rings: 8);
-        MeshKit.Blob(b, new Vector3(-0.027f, -0.017f, 0.022f), new Vector3(0.03f, 0.028f, 0.032f), 0f, SquirrelFur.Head, segments: 12, rings: 8);
-        MeshKit.Blob(b, new Vector3(0f, -0.012f, 0.05f), new Vector3(0.029f, 0.026f, 0.036f), 0.15f, SquirrelFur.Head, segments: 12, rings: 8);
+        // The skull with full cheeks and a short blunt muzzle, pale beneath, shaded as one.
+        MeshKit.SoftJoin(b, SquirrelFur.Head, 0.006f,
+        [
+            new(Vector3.Zero, new Vector3(0.054f, 0.05f, 0.058f), Quaternion.Identity),
+            new(new Vector3(0.027f, -0.017f, 0.022f), new Vector3(0.03f, 0.028f, 0.032f), Quaternion.Identity),
+            new(new Vector3(-0.027f, -0.017f, 0.022f), new Vector3(0.03f, 0.028f, 0.032f), Quaternion.Identity),
+            new(new Vector3(0f, -0.012f, 0.05f), new Vector3(0.029f, 0.026f, 0.036f), Pitch(0.15f)),
+        ], segments: 14, rings: 9);
         MeshKit.Blob(b, new Vector3(0f, -0.003f, 0.085f), new Vector3(0.011f, 0.008f, 0.008f), 0f, SquirrelFur.Dark, MeshKit.Shade(Vector4.One, 0.8f), 8, 6);
         var eye = new Vector3(0.04f, 0.014f, 0.03f);
         if (look.EyeRing)
