@@ -25,13 +25,21 @@ internal static class LevelPlans
     public static readonly LevelPlan[] All =
     [
         // 1: find the home by the river, far up the bank.
-        new(new(0.5f, 0.5f), "Home", Red, [Of(Nest, m => m.last_point, -22f, 7f).Target()]) { Look = LevelLooks.Morning, Landmarks = [Mark(Reeds, -30f, 11f, 80f), Mark(FallenLog, -30f, -6f, 25f), Mark(Mushrooms, -18f, -14f)] },
+        new(new(0.5f, 0.5f), "Home", Red, [Of(Nest, m => m.last_point, -22f, 7f).Target()]) { Look = LevelLooks.Morning,
+            Landmarks = [Mark(Reeds, -30f, 11f, 80f), Mark(FallenLog, -30f, -6f, 25f), Mark(Mushrooms, -18f, -14f)],
+        },
         // 2: eat and drink to full; the waypoint shows the water.
-        new(new(2f, -6f), "Water", Yellow, [Of(Point, "Water_point", 6f, 11.5f).Target(), Meal(FoodKind.Carrot, "Carrot_1", 4f, -9f), Meal(FoodKind.Apple, "Carrot_2", -1f, -11f)]) { Look = LevelLooks.Day, Landmarks = [Mark(Stump, 30f, -14f), Mark(Boulders, -29f, -22f), Mark(Reeds, 0f, 17.9f, 90f)] },
+        new(new(2f, -6f), "Water", Yellow, [Of(Point, "Water_point", 6f, 11.5f).Target(), Meal(FoodKind.Carrot, "Carrot_1", 4f, -9f), Meal(FoodKind.Apple, "Carrot_2", -1f, -11f)]) { Look = LevelLooks.Day,
+            Landmarks = [Mark(Stump, 30f, -14f), Mark(Boulders, -29f, -22f), Mark(Reeds, 0f, 17.9f, 90f)],
+        },
         // 3: five items into this level's home, none eaten.
-        new(new(0.5f, 0.5f), "Home", Yellow, [Of(Nest, "Home_lvl3", 7f, 2.5f).Target(), Meal(FoodKind.Hazelnut, "Nut_1", 1f, -3f), Meal(FoodKind.Acorn, "Nut_2", -9f, 8f)]) { Look = LevelLooks.Golden, Landmarks = [Mark(FallenLog, 30f, -14f, 75f), Mark(Mushrooms, -30f, -6f), Mark(Stump, -6f, 30f)] },
+        new(new(0.5f, 0.5f), "Home", Yellow, [Of(Nest, "Home_lvl3", 7f, 2.5f).Target(), Meal(FoodKind.Hazelnut, "Nut_1", 1f, -3f), Meal(FoodKind.Acorn, "Nut_2", -9f, 8f)]) { Look = LevelLooks.Golden,
+            Landmarks = [Mark(FallenLog, 30f, -14f, 75f), Mark(Mushrooms, -30f, -6f), Mark(Stump, -6f, 30f)],
+        },
         // 4: a snake and a mouse out on the land.
-        new(new(0f, -10f), "Snake", Yellow, [Foe(Snake, m => m.Enemy_1, -20f, -20f).Target(), Foe(Mouse, m => m.Enemy_2, 18f, -22f)]) { Look = LevelLooks.Sunset, Landmarks = [Mark(Boulders, 28f, -30f), Mark(FallenLog, -20f, 30f, -30f), Mark(Reeds, 22f, 12.6f, 70f)] },
+        new(new(0f, -10f), "Snake", Yellow, [Foe(Snake, m => m.Enemy_1, -20f, -20f).Target(), Foe(Mouse, m => m.Enemy_2, 18f, -22f)]) { Look = LevelLooks.Sunset,
+            Landmarks = [Mark(Boulders, 28f, -30f), Mark(FallenLog, -20f, 30f, -30f), Mark(Reeds, 22f, 12.6f, 70f)],
+        },
         // 5: the partner under a scorpion's attack, to be taken home.
         new(new(-14f, -10f), "Partner", Blue,
         [
@@ -39,7 +47,9 @@ internal static class LevelPlans
             Of(Marker, m => m.pointer, -24f, -26f), Of(Marker, m => m.effect, -5f, 2.5f), Of(Marker, m => m.objec, -5f, 2.5f),
         ]) { Look = LevelLooks.Noon, Landmarks = [Mark(Boulders, 30f, -14f), Mark(Stump, 18f, 31f), Mark(FallenLog, -20f, 30f, 40f)] },
         // 6: the hungry partner by the home, fed where she sits.
-        new(new(0.5f, 0.5f), "Partner", Yellow, [Of(Partner, m => m.partner_lvl6, -7.5f, 2f).Target(), Of(Feeding, "Feeding_zone", -7.5f, 2f), Meal(FoodKind.Apple, "Fruit_1", -11f, -4f)]) { Look = LevelLooks.Morning, Landmarks = [Mark(Mushrooms, -29f, -22f), Mark(Stump, -30f, -6f), Mark(Reeds, 0f, 17.9f, 90f)] },
+        new(new(0.5f, 0.5f), "Partner", Yellow, [Of(Partner, m => m.partner_lvl6, -7.5f, 2f).Target(), Of(Feeding, "Feeding_zone", -7.5f, 2f), Meal(FoodKind.Apple, "Fruit_1", -11f, -4f)]) { Look = LevelLooks.Morning,
+            Landmarks = [Mark(Mushrooms, -29f, -22f), Mark(Stump, -30f, -6f), Mark(Reeds, 0f, 17.9f, 90f)],
+        },
         // 7: the partner waits outside; two scorpions further out.
         new(new(6f, -12f), "Scorpion", Yellow,
         [
@@ -47,7 +57,9 @@ internal static class LevelPlans
             Of(Marker, m => m.pointer, 9f, -16f),
         ]) { Look = LevelLooks.Day, Landmarks = [Mark(Boulders, -30f, -6f), Mark(FallenLog, -6f, 30f, 10f), Mark(Mushrooms, -18f, -14f)] },
         // 8: a cat at the old home; the new home up the east bank, the partner along.
-        new(new(24f, -7f), "New home", Green, [Of(Partner, m => m.partner_lvl8, -4.5f, -4.5f), Foe(Cat, "Cat", -12f, 5f), Of(Nest, m => m.last_point_lvl8, 25f, 5f).Target()]) { Look = LevelLooks.Dusk, Landmarks = [Mark(Stump, -29f, -22f), Mark(Mushrooms, 28f, -30f), Mark(Reeds, -30f, 11f, 80f)] },
+        new(new(24f, -7f), "New home", Green, [Of(Partner, m => m.partner_lvl8, -4.5f, -4.5f), Foe(Cat, "Cat", -12f, 5f), Of(Nest, m => m.last_point_lvl8, 25f, 5f).Target()]) { Look = LevelLooks.Dusk,
+            Landmarks = [Mark(Stump, -29f, -22f), Mark(Mushrooms, 28f, -30f), Mark(Reeds, -30f, 11f, 80f)],
+        },
         // 9: food into the new home, or to the partner beside it.
         new(new(21f, 1f), "New home", Yellow,
         [
