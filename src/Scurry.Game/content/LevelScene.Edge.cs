@@ -11,6 +11,9 @@ public static partial class LevelScene
     /// <summary>The cliffs' objects: "Edge_North", "Edge_South", "Edge_East" and "Edge_West".</summary>
     public const string EdgeName = "Edge";
 
+    /// <summary>The ridge drawn over the edge's slabs, with the wood beyond it.</summary>
+    public const string RidgeName = "Edge_Ridge";
+
     /// <summary>Where the cliffs' inner faces stand, as a distance from the centre along X and Z.</summary>
     internal const float EdgeInner = 36f;
 
@@ -21,6 +24,9 @@ public static partial class LevelScene
     private const float EdgeBottom = -4f;
     private const float EdgeTop = 7f;
 
+    /// <summary>How far the ridge's crest stands at least above the ground at its foot: out of any jump's reach, so the slabs above it are never met in the open, yet low enough to leave the sky over it.</summary>
+    internal const float RidgeLeast = 1.8f;
+
     // Each side's outward axis, with the seed of its ridge's shape.
     private static readonly (Vector3 Outward, uint Seed)[] EdgeSides =
     [
@@ -29,8 +35,8 @@ public static partial class LevelScene
 
     // Four slabs on the rim, from below the river's bed to well above the high ground; the squirrel's probes do not
     // count them as ground, so it meets a face it cannot climb, and the camera stops at them as at any scenery. What is
-    // drawn over them is a ridge of broken rock whose crest stands above the slabs' tops.
-    private static void AddEdge(LevelBuild level, MeshBuilder stone)
+    // drawn over them is a ridge of broken rock, its crest out of any jump's reach.
+    private static void AddEdge(LevelBuild level)
     {
         const float centre = EdgeInner + EdgeThickness / 2f;
         const float length = WorldShape.Size + 2f * EdgeThickness;
@@ -50,17 +56,17 @@ public static partial class LevelScene
             side.Transform.Position = at + Vector3.UnitY * ((EdgeTop + EdgeBottom) / 2f);
             side.AddComponent<BoxCollider>(c => c.Size = size);
         }
+        // The ridge and its wood are a mesh of their own that casts no shadow: a low sun behind a crest this high would
+        // put half the land in its shade, and the land itself casts none either.
+        var ridge = new MeshBuilder();
         var field = level.Field!;
         var dryness = LookOf(level).Dryness;
         foreach (var (outward, seed) in EdgeSides)
-            Ridge.Side(stone, outward, EdgeInner, field.HeightAt, EdgeTop, seed, dryness);
-    }
-
-    // The wood beyond the ridge, into the shared bark and the bushes' leaves: no colliders, out of reach.
-    private static void AddWoodBeyondEdge(LevelBuild level, MeshBuilder bark, MeshBuilder leaves)
-    {
-        foreach (var (outward, seed) in EdgeSides)
-            Ridge.Wood(bark, leaves, outward, EdgeInner, level.Field!.HeightAt, EdgeTop, seed);
+        {
+            Ridge.Side(ridge, outward, EdgeInner, field.HeightAt, RidgeLeast, seed, dryness);
+            Ridge.Wood(ridge, outward, EdgeInner, field.HeightAt, RidgeLeast, seed);
+        }
+        AddStatic(level.Scene.CreateObject(RidgeName, edges.Transform), ridge.ToMesh("ridge"), level.Materials!.Cliff).ShadowCastingMode = ShadowCastingMode.Off;
     }
 
     // The catch: a squirrel that got below the land all the same stands again on the ground inside the edge.

@@ -80,7 +80,6 @@ public static partial class LevelScene
         var bushes = new MeshBuilder();
         foreach (var at in BushPoints)
             Plants.Bush(bushes, GroundPoint(level, at), rng);
-        AddWoodBeyondEdge(level, bark, bushes);
         LayLandmarks(level, new(null, bark, null));
         AddStatic(level.Scene.CreateObject("Bushes", trees.Transform), bushes.ToMesh("bushes"), level.Materials!.Leaves);
         AddStatic(level.Scene.CreateObject("Tree_Bark", trees.Transform), bark.ToMesh("bark"), level.Materials!.Bark);

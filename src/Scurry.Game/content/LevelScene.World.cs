@@ -161,7 +161,7 @@ public static partial class LevelScene
             rock.Transform.Position = centre;
             rock.AddComponent<SphereCollider>(c => c.Radius = (radii.X + radii.Y + radii.Z) / 3f * 0.9f);
         }
-        AddEdge(level, stone);
+        AddEdge(level);
         LayLandmarks(level, new(stone, null, null));
         AddStatic(level.Scene.CreateObject("Stonework"), stone.ToMesh("stonework"), level.Materials!.Stone);
     }

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Scurry.Engine.Input;
 using Scurry.Engine.Physics;
+using Scurry.Engine.Rendering;
 using Scurry.Game.Content;
 using Scurry.Game.Locomotion;
 using Scurry.Game.Tests.Locomotion;
+using Scurry.Game.Tests.Player;
 
 namespace Scurry.Game.Tests.Content;
 
@@ -66,5 +68,38 @@ public sealed class LevelEdgeTests
         Assert.Equal(1, rig.Squirrel.GetComponent<FallGuard>()!.Rescues);
         Assert.Single(rig.Game.LogSink.Lines, l => l.Text.Contains("fell out of the world", StringComparison.Ordinal));
         Assert.True(rig.Spider.grdInfo.isGrounded);
+    }
+
+    [Fact]
+    public void The_edge_is_drawn_as_a_ragged_ridge_over_its_slabs_with_nothing_drawn_in_front_of_their_face()
+    {
+        using var level = new LevelFixture();
+        level.Game.Frames(1);
+        var stone = level.Game.Object(LevelScene.RidgeName).GetComponent<MeshRenderer>()!.Mesh!.Vertices;
+        var land = WorldShape.Field();
+        // Just inside the face, the rock is at most its buried foot: the squirrel that stops at the slab stops at the rock.
+        Assert.DoesNotContain(stone, v =>
+        {
+            var rim = MathF.Max(MathF.Abs(v.X), MathF.Abs(v.Z));
+            return rim is > 32f and < LevelScene.EdgeInner - 0.2f && v.Y > land.HeightAt(v.X, v.Z) + 0.05f;
+        });
+        // Along each side the crest stands out of a jump's reach above the ground at the face all the way, and rises and falls.
+        foreach (var (axis, sign) in new[] { (0, 1f), (0, -1f), (2, 1f), (2, -1f) })
+        {
+            var crest = new List<float>();
+            for (var along = -34f; along <= 34f; along += 1f)
+            {
+                var top = stone.Where(v =>
+                {
+                    var across = axis == 0 ? v.Z : v.X;
+                    var outward = (axis == 0 ? v.X : v.Z) * sign;
+                    return MathF.Abs(across - along) < 0.5f && outward is > LevelScene.EdgeInner and < LevelScene.EdgeInner + 3f;
+                }).Max(v => v.Y);
+                var foot = axis == 0 ? land.HeightAt(sign * LevelScene.EdgeInner, along) : land.HeightAt(along, sign * LevelScene.EdgeInner);
+                crest.Add(top - foot);
+            }
+            Assert.True(crest.Min() > LevelScene.RidgeLeast - 0.3f, $"the crest dips to {crest.Min()} m over the ground");
+            Assert.True(crest.Max() - crest.Min() > 1f, $"a flat crest: {crest.Min()} to {crest.Max()}");
+        }
     }
 }

@@ -35,12 +35,12 @@ internal static class Ridge
         var broad = NoiseTexture.Fractal(along / 16f + 7f, 3f, seed, 3);
         // Crags: a sharpened noise gives peaks and notches rather than rolling hills.
         var crag = 1f - MathF.Abs(2f * NoiseTexture.Fractal(along / 4.5f + 11f, 5f, seed + 17u, 2) - 1f);
-        return least + 0.4f + 3f * broad + 1.8f * crag * crag;
+        return least + 1.6f * broad + 1.2f * crag * crag;
     }
 
     /// <summary>
     /// One side's ridge into <paramref name="b"/>: its inner face at <paramref name="inner"/> along <paramref name="outward"/> (a unit
-    /// horizontal axis), the ground at its foot from <paramref name="ground"/>, its crest at least <paramref name="least"/> high.
+    /// horizontal axis), the ground at its foot from <paramref name="ground"/>, its crest at least <paramref name="least"/> above that ground.
     /// </summary>
     public static void Side(MeshBuilder b, Vector3 outward, float inner, Func<float, float, float> ground, float least, uint seed, float dryness)
     {
@@ -54,7 +54,7 @@ internal static class Ridge
             var a = -Reach + j * Step;
             var foot = along * a + outward * inner;
             var floor = ground(foot.X, foot.Z);
-            var top = floor + Crest(a, seed, least - floor);
+            var top = floor + Crest(a, seed, least);
             // Buttresses and gullies: the whole face stands out a little further here and there.
             var buttress = 0.45f * WorldShape.Smooth(0.35f, 0.75f, NoiseTexture.Fractal(a / 3.2f + 23f, 9f, seed + 5u, 2));
             for (var i = 0; i < rows; i++)
@@ -114,7 +114,7 @@ internal static class Ridge
             var grain = 0.85f + 0.3f * NoiseTexture.Fractal(p.X * 1.4f + p.Z * 1.4f, p.Y * 1.4f, seed + 21u, 2);
             rock = MeshKit.Shade(rock, grain);
             // The stone's texture is darker than the ground's, so the grass up top is lifted to match the land below.
-            var grass = Vector4.Min(grassOf(p, Vector3.UnitY) * 1.55f, Vector4.One);
+            var grass = Vector4.Min(grassOf(p, Vector3.UnitY) * 1.4f, Vector4.One);
             var cover = WorldShape.Smooth(0.62f, 0.85f, normals[i].Y);
             colours[i] = Vector4.Lerp(rock, grass with { W = 1f }, cover);
         }
@@ -133,22 +133,31 @@ internal static class Ridge
         return floor + Profile[^1].Rise * (top - floor);
     }
 
-    /// <summary>A wood of pines on the ridge's back beyond the crest, trunks into <paramref name="bark"/> and needles into <paramref name="leaves"/>.</summary>
-    public static void Wood(MeshBuilder bark, MeshBuilder leaves, Vector3 outward, float inner, Func<float, float, float> ground, float least, uint seed)
+    /// <summary>A wood of pines on the ridge's back beyond the crest into <paramref name="b"/>, in vertex colours over the stone's grain.</summary>
+    public static void Wood(MeshBuilder b, Vector3 outward, float inner, Func<float, float, float> ground, float least, uint seed)
     {
         var along = Vector3.Cross(outward, Vector3.UnitY);
         var rng = new SeededRandom(seed + 101u);
+        var trunk = new Vector4(0.5f, 0.36f, 0.26f, 1f);
         for (var a = -Reach + 2f; a < Reach - 2f; a += rng.Range(3.5f, 6f))
         {
             // Some gaps, so the wood is clumps and not a hedge.
             if (NoiseTexture.Fractal(a / 9f + 3f, 4f, seed + 41u, 2) < 0.38f)
                 continue;
-            var o = rng.Range(3.5f, 11f);
+            var o = rng.Range(7f, 13f);
             var at = along * a + outward * inner;
             var floor = ground(at.X, at.Z);
-            var top = floor + Crest(a, seed, least - floor);
+            var top = floor + Crest(a, seed, least);
             var foot = along * a + outward * (inner + o) + Vector3.UnitY * BackHeight(floor, top, o);
-            Plants.Pine(bark, leaves, foot, rng.Range(7f, 12f), rng.Range(0.3f, 0.45f), rng);
+            var height = rng.Range(4f, 6.5f);
+            // Dark needles, lifted against the stone's darker grain as the grass up top is.
+            var needles = new Vector4(0.36f, 0.6f + rng.Range(0f, 0.1f), 0.34f, 1f);
+            MeshKit.Limb(b, foot - Vector3.UnitY * 0.5f, foot + Vector3.UnitY * height * 0.9f, 0.3f, 0.12f, trunk, 6);
+            for (var i = 0; i < 3; i++)
+            {
+                var from = foot + Vector3.UnitY * height * (0.28f + 0.22f * i);
+                MeshKit.Cone(b, from, from + Vector3.UnitY * height * 0.38f, 1.9f * (1f - 0.25f * i), MeshKit.Shade(needles, 1f - 0.08f * i), 8);
+            }
         }
     }
 }

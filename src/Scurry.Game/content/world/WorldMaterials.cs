@@ -18,6 +18,9 @@ internal sealed class WorldMaterials
     /// <summary>Rocks, the wall and the slope.</summary>
     public Material Stone { get; } = new(Vector4.One, NoiseTexture.Blend(64, new(0.38f, 0.37f, 0.36f, 1f), new(0.66f, 0.64f, 0.6f, 1f), 8104u, 8f), "stone");
 
+    /// <summary>The ridge at the world's edge and the wood on it: the stone's grain under vertex colours; it casts no shadow, so it is its own mesh.</summary>
+    public Material Cliff { get; } = new(Vector4.One, NoiseTexture.Blend(64, new(0.5f, 0.49f, 0.47f, 1f), new(0.72f, 0.7f, 0.66f, 1f), 8108u, 8f), "cliff");
+
     /// <summary>Grass tufts: vertex colours alone.</summary>
     public Material Grass { get; } = new(Vector4.One, null, "grass");
 
