@@ -55,13 +55,12 @@ public abstract partial class CameraAbstract
         var dir = VectorMath.Normalized(target.Position - o);
         if (dir == Vector3.Zero)
             return;
-        var length = maxCameraDistance;
-        if (Scene!.Physics.Raycast(o, dir, out var hit, length + NearPlaneReach(), clipZoomLayer, QueryTriggers.Ignore))
+        if (Blocked(o, dir, out var room, out var blocker))
         {
-            var squeezed = hit.Distance - clipZoomPaddingFactor * length < swingClearanceFactor * length;
+            var squeezed = room < swingClearanceFactor * maxCameraDistance;
             // Once swinging it keeps to its side until the view is open; a new swing starts only where the view is
             // squeezed, and only round something narrow.
-            if (swingLeft != 0f || (squeezed && IsPost(o, dir, axis, hit.Collider)))
+            if (swingLeft != 0f || (squeezed && IsPost(o, dir, axis, blocker!)))
             {
                 var open = NearestOpenTurn(o, dir, axis, MathF.Sign(swingLeft));
                 swingLeft = open == 0f ? 0f : open + MathF.Sign(open) * SwingMargin;
@@ -115,12 +114,27 @@ public abstract partial class CameraAbstract
     }
 
     // Open: the camera there would stand at its full distance, its near plane clear of everything.
-    private bool IsOpen(Vector3 o, Vector3 dir)
+    private bool IsOpen(Vector3 o, Vector3 dir) => !Blocked(o, dir, out _, out _);
+
+    // Whether something keeps the camera from its full distance along the direction: the surface the ray meets, less the
+    // zoom's padding, or the one its near plane would touch on the way out, as the clip zoom and the glide stop at them.
+    private bool Blocked(Vector3 o, Vector3 dir, out float room, out Collider? by)
     {
         var physics = Scene!.Physics;
         var reach = NearPlaneReach();
-        if (physics.Raycast(o, dir, out _, maxCameraDistance + reach, clipZoomLayer, QueryTriggers.Ignore))
-            return false;
-        return reach <= 0f || !physics.SphereCast(o, reach, dir, out _, maxCameraDistance, clipZoomLayer, QueryTriggers.Ignore);
+        room = maxCameraDistance;
+        by = null;
+        if (physics.Raycast(o, dir, out var hit, maxCameraDistance + reach, clipZoomLayer, QueryTriggers.Ignore))
+        {
+            room = MathF.Max(hit.Distance - clipZoomPaddingFactor * maxCameraDistance, 0f);
+            by = hit.Collider;
+        }
+        if (reach > 0f && physics.SphereCast(o, reach, dir, out var swept, maxCameraDistance, clipZoomLayer, QueryTriggers.Ignore)
+            && (by is null || swept.Distance < room))
+        {
+            room = swept.Distance;
+            by = swept.Collider;
+        }
+        return by is not null;
     }
 }
