@@ -37,8 +37,14 @@ public abstract partial class CameraAbstract
     /// </summary>
     public float swingWallHalfWidthFactor = 0.6f;
 
+    /// <summary>How long a view with no open side in reach waits before the swing looks again, in seconds.</summary>
+    public const float SwingRetry = 0.25f;
+
     // The turn still to go, signed about the horizontal axis; 0 while the view is not swinging.
     private float swingLeft;
+
+    // Time until the swing may look for an open side again, after it found none.
+    private float swingWait;
 
     private void SwingRoundPost(Transform observed, Transform target)
     {
@@ -46,9 +52,11 @@ public abstract partial class CameraAbstract
         // Only for a creature standing still on the ground and a player not turning the view: the swing turns the frame
         // the move keys walk by, so it must not bend a walk, nor fight the look stick; and on a trunk or a wall the axis
         // lies along the surface, where a turn about it would roll the view rather than swing it.
+        swingWait = MathF.Max(swingWait - Clock.DeltaTime, 0f);
         if (swingClearanceFactor <= 0f || maxCameraDistance <= 0f || Steered() || Vector3.Dot(axis, Vector3.UnitY) < 0.7f)
         {
             swingLeft = 0f;
+            swingWait = 0f;
             return;
         }
         var o = observed.Position;
@@ -60,10 +68,13 @@ public abstract partial class CameraAbstract
             var squeezed = room < swingClearanceFactor * maxCameraDistance;
             // Once swinging it keeps to its side until the view is open; a new swing starts only where the view is
             // squeezed, and only round something narrow.
-            if (swingLeft != 0f || (squeezed && IsPost(o, dir, axis, blocker!)))
+            if (swingLeft != 0f || (squeezed && swingWait == 0f && IsPost(o, dir, axis, blocker!)))
             {
                 var open = NearestOpenTurn(o, dir, axis, MathF.Sign(swingLeft));
                 swingLeft = open == 0f ? 0f : open + MathF.Sign(open) * SwingMargin;
+                // Boxed in (a trunk by a wall): the search is not repeated every frame.
+                if (open == 0f)
+                    swingWait = SwingRetry;
             }
         }
         if (swingLeft == 0f)
