@@ -68,6 +68,38 @@ public sealed class LevelCameraSwingTests
         Assert.True(Vector3.Dot(Vector3.Normalize(rig.Squirrel.Transform.Forward with { Y = 0f }), gone) > 0.8f, "the squirrel does not walk the way the view looks");
     }
 
+    [Fact]
+    public void While_the_player_holds_the_look_stick_the_view_does_not_swing_and_a_second_after_letting_go_it_has()
+    {
+        using var rig = new WalkingRig();
+        var (camera, orbit) = Rig(rig);
+        var trunk = rig.Game.Object($"{LevelScene.TreeName}_0").Transform;
+        var away = Vector3.Normalize(new Vector3(-trunk.Position.X, 0f, -trunk.Position.Z));
+        rig.Place(Ground(rig, trunk.Position + away * (trunk.SceneObject.GetComponent<CapsuleCollider>()!.Radius + 0.35f)), away);
+        rig.Game.Frames(1);
+        var heading = Vector3.Normalize((orbit.getCamTargetPosition() - rig.Position) with { Y = 0f });
+
+        // The stick pushes the view up against its margin: the player's aim, which the swing leaves alone.
+        rig.Script.SetAxis(InputNames.MouseY, 1f);
+        for (var frame = 0; frame < Second; frame++)
+        {
+            rig.Game.Frames(1);
+            Assert.Null(ViewClearance.CutsInto(camera, rig.Squirrel.Transform, orbit.clipZoomLayer));
+        }
+        var held = Vector3.Normalize((orbit.getCamTargetPosition() - rig.Position) with { Y = 0f });
+        Assert.True(VectorMath.Angle(heading, held) < 2f, $"the view swung from {heading} to {held} under the stick");
+        Assert.True(Vector3.Distance(camera.Transform.Position, rig.Position) < Clear, "the view was not squeezed");
+
+        rig.Script.SetAxis(InputNames.MouseY, 0f);
+        for (var frame = 0; frame < Second; frame++)
+        {
+            rig.Game.Frames(1);
+            Assert.Null(ViewClearance.CutsInto(camera, rig.Squirrel.Transform, orbit.clipZoomLayer));
+        }
+        Assert.True(Vector3.Distance(camera.Transform.Position, rig.Position) >= Clear,
+            $"camera {Vector3.Distance(camera.Transform.Position, rig.Position):F2} m from the squirrel a second after the stick was let go");
+    }
+
     /// <summary>Wide scenery right behind the squirrel: the world's north edge and the stone wall.</summary>
     public static TheoryData<string> Walls => ["edge", "wall"];
 
