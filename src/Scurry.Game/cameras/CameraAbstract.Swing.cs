@@ -19,6 +19,9 @@ public abstract partial class CameraAbstract
     /// <summary>How far past the first open direction the swing goes, in degrees, so that the view does not graze the post.</summary>
     public const float SwingMargin = 10f;
 
+    /// <summary>How long a view with no open side in reach waits before the swing looks again, in seconds.</summary>
+    public const float SwingRetry = 0.25f;
+
     /// <summary>
     /// A view pulled nearer than this share of <see cref="maxCameraDistance"/> by something narrow swings round it; 0 leaves
     /// the view pulled in.
@@ -37,9 +40,6 @@ public abstract partial class CameraAbstract
     /// </summary>
     public float swingWallHalfWidthFactor = 0.6f;
 
-    /// <summary>How long a view with no open side in reach waits before the swing looks again, in seconds.</summary>
-    public const float SwingRetry = 0.25f;
-
     // The turn still to go, signed about the horizontal axis; 0 while the view is not swinging.
     private float swingLeft;
 
@@ -49,10 +49,10 @@ public abstract partial class CameraAbstract
     private void SwingRoundPost(Transform observed, Transform target)
     {
         var axis = getHorizontalRotationAxis();
+        swingWait = MathF.Max(swingWait - Clock.DeltaTime, 0f);
         // Only for a creature standing still on the ground and a player not turning the view: the swing turns the frame
         // the move keys walk by, so it must not bend a walk, nor fight the look stick; and on a trunk or a wall the axis
         // lies along the surface, where a turn about it would roll the view rather than swing it.
-        swingWait = MathF.Max(swingWait - Clock.DeltaTime, 0f);
         if (swingClearanceFactor <= 0f || maxCameraDistance <= 0f || Steered() || Vector3.Dot(axis, Vector3.UnitY) < 0.7f)
         {
             swingLeft = 0f;
