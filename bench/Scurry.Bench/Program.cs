@@ -11,7 +11,8 @@ namespace Scurry.Bench;
 /// "headless [frames] [repeats] [case filter]" the headless frame bench,
 /// "poses [frames] [case filter]" a fingerprint of every pose after each case,
 /// "allocs [frames] [case filter]" the types the steady frame loop allocates,
-/// "startup [repeats] [level]" the headless build and first frames of the menu and a level.</summary>
+/// "startup [repeats] [level]" the headless build and first frames of the menu and a level,
+/// "startup-window [repeats]" launch to the first menu frame and the level's loading in the window.</summary>
 public static class Program
 {
     /// <summary>Entry point.</summary>
@@ -30,6 +31,16 @@ public static class Program
             var bare = BareRaylibLoop.Run(frames, Console.Out, options, width, height);
             Console.WriteLine(FormattableString.Invariant(
                 $"overhead: median {ours.MedianMs / bare.MedianMs:F2}x, p99 {ours.P99Ms / bare.P99Ms:F2}x, processor time {ours.CpuMsPerFrame / bare.CpuMsPerFrame:F2}x"));
+            return;
+        }
+        if (args.Length > 0 && args[0] == "startup-window")
+        {
+            WindowStartupBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3, Console.Out);
+            return;
+        }
+        if (args.Length > 1 && args[0] == "startup-window-child")
+        {
+            WindowStartupBench.RunChild(args[1], Console.Out);
             return;
         }
         if (args.Length > 0 && args[0] == "headless")
