@@ -31,6 +31,9 @@ internal sealed class DrawBatch
     /// <summary>Not drawn when the camera is farther than this from the bounds; 0 for no limit.</summary>
     public float DrawDistance;
 
+    /// <summary>Scattered detail: drawn thinned to the player's grass density.</summary>
+    public bool Scattered;
+
     public Vector3 Centre;
 
     public float Radius;

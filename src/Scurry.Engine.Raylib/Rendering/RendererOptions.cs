@@ -7,8 +7,8 @@ public sealed record RendererOptions
 {
     /// <summary>The player's graphics settings as the options screen sets them: the one object the renderer reads them from.</summary>
     /// <remarks>The shadow map size is taken from here into <see cref="ShadowMapSize"/>, the shadow filter gives the edges'
-    /// softness; grass density and draw distance are carried for the passes that use them; multisampling is fixed when the
-    /// window opens.</remarks>
+    /// softness, the grass density thins scattered detail and the draw distance is the lit pass's far plane; multisampling
+    /// is fixed when the window opens.</remarks>
     public GraphicsOptions Graphics { get; init; } = new();
 
     /// <summary>The options for <paramref name="graphics"/>: its shadow map size, and a shadow reach that keeps texels about as fine.</summary>

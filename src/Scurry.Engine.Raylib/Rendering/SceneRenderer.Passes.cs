@@ -117,11 +117,12 @@ public sealed unsafe partial class SceneRenderer
             _shadowValues = new Vector4(shadows ? 1f : 0f, texel, _shadowDepthBias, strength);
         }
 
-        var view = Frustum.FromViewProjection(camera.ViewMatrix * camera.ProjectionMatrix);
+        var projection = Projection(camera);
+        var view = Frustum.FromViewProjection(camera.ViewMatrix * projection);
         var time = scene.Runtime.Clock.Time;
         var eye = camera.Transform.Position;
-        _passViewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
-        Begin3D(camera.ViewMatrix, camera.ProjectionMatrix);
+        _passViewProjection = camera.ViewMatrix * projection;
+        Begin3D(camera.ViewMatrix, projection);
         // Opaque first, then see-through surfaces over them.
         for (var pass = 0; pass < 2; pass++)
         {
@@ -190,8 +191,15 @@ public sealed unsafe partial class SceneRenderer
             return calls;
         }
         var world = Matrix4x4.Transpose(batch.World);
-        foreach (var part in batch.Parts)
+        var share = batch.Scattered ? Math.Clamp(_options.Graphics.GrassDensity, 0f, 1f) : 1f;
+        foreach (var whole in batch.Parts)
         {
+            // Scattered detail lies in no order of place, so its leading triangles are an even thinning of it.
+            var part = whole;
+            if (share < 1f)
+                part.TriangleCount = (int)(whole.TriangleCount * share);
+            if (part.TriangleCount == 0)
+                continue;
             Rl.DrawMesh(part, single.Material, world);
             calls++;
             if (!shadowPass)

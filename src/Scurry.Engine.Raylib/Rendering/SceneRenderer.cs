@@ -99,7 +99,7 @@ public sealed partial class SceneRenderer : IDisposable
         }
         camera.PixelWidth = width;
         camera.PixelHeight = height;
-        var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
+        var viewProjection = camera.ViewMatrix * Projection(camera);
         if (collect)
             Collect(scene, Frustum.FromViewProjection(viewProjection), camera.Transform.Position);
 
@@ -113,6 +113,9 @@ public sealed partial class SceneRenderer : IDisposable
         Stats.DrawCalls++;
         RenderLitPass(scene, camera, sun, sunDirection, shadows);
     }
+
+    // The camera's projection, clipped at the player's draw distance.
+    private Matrix4x4 Projection(Camera camera) => camera.ProjectionWithin(_options.Graphics.DrawDistance);
 
     /// <summary>Frees every GPU resource.</summary>
     public void Dispose()

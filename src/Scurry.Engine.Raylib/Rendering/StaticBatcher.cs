@@ -23,7 +23,7 @@ internal sealed class StaticBatcher : IDisposable
         if (!Changed(renderers))
             return;
         Dispose();
-        var groups = new Dictionary<(Material, ShadowCastingMode, bool, float, int, int), MeshBuilder>();
+        var groups = new Dictionary<(Material, ShadowCastingMode, bool, float, bool, int, int), MeshBuilder>();
         foreach (var r in renderers)
         {
             var world = r.Transform.LocalToWorld;
@@ -36,12 +36,12 @@ internal sealed class StaticBatcher : IDisposable
                 continue;
             }
             var (centre, _) = DrawBatch.WorldSphere(mesh, world);
-            var key = (r.Material, r.ShadowCastingMode, r.ReceiveShadows, 0f, Cell(centre.X, CellSize), Cell(centre.Z, CellSize));
+            var key = (r.Material, r.ShadowCastingMode, r.ReceiveShadows, 0f, r.IsScatteredDetail, Cell(centre.X, CellSize), Cell(centre.Z, CellSize));
             if (!groups.TryGetValue(key, out var builder))
                 groups[key] = builder = new MeshBuilder();
             builder.Append(mesh, world);
         }
-        foreach (var ((material, mode, receive, reach, _, _), builder) in groups)
+        foreach (var ((material, mode, receive, reach, scattered, _, _), builder) in groups)
         {
             var merged = builder.ToMesh("static batch");
             var gpu = GpuMesh.Upload(merged);
@@ -53,6 +53,7 @@ internal sealed class StaticBatcher : IDisposable
                 ReceiveShadows = receive,
                 Parts = gpu.Parts,
                 DrawDistance = reach,
+                Scattered = scattered,
                 Centre = merged.BoundsCenter,
                 Radius = merged.BoundsRadius,
             });
@@ -73,7 +74,7 @@ internal sealed class StaticBatcher : IDisposable
 
     private static int Cell(float v, float size) => (int)MathF.Floor(v / size);
 
-    private static void AppendByCell(Dictionary<(Material, ShadowCastingMode, bool, float, int, int), MeshBuilder> groups,
+    private static void AppendByCell(Dictionary<(Material, ShadowCastingMode, bool, float, bool, int, int), MeshBuilder> groups,
         MeshRenderer r, Scurry.Engine.Rendering.Mesh mesh, Matrix4x4 world, float cell)
     {
         var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
@@ -88,7 +89,7 @@ internal sealed class StaticBatcher : IDisposable
         {
             var centroid = (positions[idx[t]] + positions[idx[t + 1]] + positions[idx[t + 2]]) / 3f;
             var cellKey = (Cell(centroid.X, cell), Cell(centroid.Z, cell));
-            var key = (r.Material, r.ShadowCastingMode, r.ReceiveShadows, r.DrawDistance, cellKey.Item1, cellKey.Item2);
+            var key = (r.Material, r.ShadowCastingMode, r.ReceiveShadows, r.DrawDistance, r.IsScatteredDetail, cellKey.Item1, cellKey.Item2);
             if (!groups.TryGetValue(key, out var builder))
                 groups[key] = builder = new MeshBuilder();
             if (!remaps.TryGetValue(cellKey, out var remap))

@@ -19,19 +19,21 @@ public sealed partial class Camera
         Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.Rotation));
 
     /// <summary>View to clip space, for row vectors: x right and y up in [−w, w], depth from −w at the near plane to w at the far plane, w = view Z.</summary>
-    public Matrix4x4 ProjectionMatrix
+    public Matrix4x4 ProjectionMatrix => Projection(Far);
+
+    /// <summary>The <see cref="ProjectionMatrix"/> with its far plane brought in to <paramref name="reach"/> when that is nearer; 0 or less leaves it.</summary>
+    /// <remarks>The player's draw distance: what lies farther is clipped, whatever the camera's own far plane.</remarks>
+    public Matrix4x4 ProjectionWithin(float reach) => Projection(reach > 0f ? MathF.Max(Near + 1f, MathF.Min(Far, reach)) : Far);
+
+    private Matrix4x4 Projection(float far)
     {
-        get
-        {
-            var f = FocalLength;
-            var near = Near;
-            var far = Far;
-            return new Matrix4x4(
-                f / Aspect, 0f, 0f, 0f,
-                0f, f, 0f, 0f,
-                0f, 0f, (far + near) / (far - near), 1f,
-                0f, 0f, -2f * far * near / (far - near), 0f);
-        }
+        var f = FocalLength;
+        var near = Near;
+        return new Matrix4x4(
+            f / Aspect, 0f, 0f, 0f,
+            0f, f, 0f, 0f,
+            0f, 0f, (far + near) / (far - near), 1f,
+            0f, 0f, -2f * far * near / (far - near), 0f);
     }
 
     // 1 / tan(half the vertical field of view), with the angle kept inside what a lens can be.

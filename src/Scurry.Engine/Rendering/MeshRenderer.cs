@@ -20,6 +20,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Beyond this distance from the camera the renderer is not drawn, in metres; 0 draws it at any distance (grass and other small detail).</summary>
     public float DrawDistance { get; set; }
 
+    /// <summary>Many small pieces laid out in no order of place (grass tufts): the renderer draws the share of them the player's grass density asks for.</summary>
+    public bool IsScatteredDetail { get; set; }
+
     /// <summary>Scenery that never moves: the renderer merges such meshes per material into a few large ones.</summary>
     public bool IsStatic { get; set; }
 }

@@ -51,6 +51,11 @@ public sealed class Button : Component, IPointerTarget
     /// <summary>True while keyboard or gamepad focus is on the button.</summary>
     public bool IsFocused { get; internal set; }
 
+    /// <summary>While a pointer's click runs its operations: where across the button it was pressed, 0 at the left edge to 1 at the right; null for a click by key, pad or the runner.</summary>
+    public float? ClickedAt { get; private set; }
+
+    private float _pressedAt;
+
     /// <summary>The look of the button now.</summary>
     public ButtonState State => !Interactable ? ButtonState.Disabled
         : IsPressed ? ButtonState.Pressed
@@ -89,7 +94,11 @@ public sealed class Button : Component, IPointerTarget
         return true;
     }
 
-    void IPointerTarget.PointerDown(Vector2 pointer, UiRect rect) => IsPressed = true;
+    void IPointerTarget.PointerDown(Vector2 pointer, UiRect rect)
+    {
+        IsPressed = true;
+        _pressedAt = rect.Width > 0f ? Math.Clamp((pointer.X - rect.X) / rect.Width, 0f, 1f) : 0.5f;
+    }
 
     void IPointerTarget.PointerDrag(Vector2 pointer, UiRect rect, bool over) => IsPressed = over;
 
@@ -97,8 +106,17 @@ public sealed class Button : Component, IPointerTarget
     {
         IsPressed = false;
         // A press dragged off the button and released elsewhere does not click, as users expect.
-        if (over)
+        if (!over)
+            return;
+        ClickedAt = _pressedAt;
+        try
+        {
             Click();
+        }
+        finally
+        {
+            ClickedAt = null;
+        }
     }
 
     private void Run(Action operation, string what)

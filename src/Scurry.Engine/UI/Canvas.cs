@@ -20,11 +20,14 @@ public sealed class Canvas : Component
     /// <summary>Canvases with a higher order are drawn later, on top, and take the pointer first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>The largest share of the player's UI scale this canvas takes: a layout with no room to grow (a full HUD) sets 1.</summary>
+    public float MaxUiScale { get; set; } = float.PositiveInfinity;
+
     /// <summary>Drawn after the GUI pass rather than under it: a page that must cover everything, the GUI's markers too.</summary>
     public bool AboveGui { get; set; }
 
     /// <summary>Pixels per reference unit in a window of <paramref name="width"/> by <paramref name="height"/> pixels, times the player's UI scale.</summary>
-    public float ScaleFactor(int width, int height) => BaseScale(width, height) * (Scene?.Runtime.Screen.UiScale ?? 1f);
+    public float ScaleFactor(int width, int height) => BaseScale(width, height) * MathF.Min(Scene?.Runtime.Screen.UiScale ?? 1f, MaxUiScale);
 
     private float BaseScale(int width, int height)
     {

@@ -12,7 +12,8 @@ public static partial class LevelScene
     private static void LayOutHud(LevelBuild level)
     {
         var hud = level.Hud!;
-        hud.AddComponent<Canvas>();
+        // The HUD fills the view at its own size; a larger interface would pile its controls onto each other.
+        hud.AddComponent<Canvas>(c => c.MaxUiScale = 1f);
         Bar(level.HealthBar!, new Vector2(24f, -24f), new Vector4(0.85f, 0.2f, 0.18f, 1f), "Health");
         Bar(level.WaterBar!, new Vector2(24f, -56f), new Vector4(0.2f, 0.55f, 0.95f, 1f), "Water");
         Message(level.DrinkHint!, "You are thirsty: find water and drink", new Vector2(0f, 140f));

@@ -133,6 +133,8 @@ public static partial class LevelScene
         tufts.ShadowCastingMode = ShadowCastingMode.Off;
         // Far tufts are a pixel or two high; leaving them out keeps the frame cheap.
         tufts.DrawDistance = GrassDrawDistance;
+        // Placed in random order, so the player's grass density can thin them evenly.
+        tufts.IsScatteredDetail = true;
     }
 
     private const float GrassDrawDistance = 28f;

@@ -66,7 +66,11 @@ public static partial class LevelScene
         var scene = level.Scene;
         // Created before the typewriter, so that its start writes the objective the typewriter then types.
         var controller = scene.CreateObject(ScreensName).AddComponent<Play_Screen>();
-        controller.SceneObject.AddComponent<Canvas>(c => c.SortOrder = 10);
+        controller.SceneObject.AddComponent<Canvas>(c =>
+        {
+            c.SortOrder = 10;
+            c.MaxUiScale = 1f;
+        });
         var play = Screen(controller, 0);
         var pause = Screen(controller, 1);
         var clear = Screen(controller, 2);
@@ -97,7 +101,8 @@ public static partial class LevelScene
         resume.Shortcut = InputNames.Pause;
         resume.SceneObject.AddComponent<InputPrompt>(p => Prompt(p, InputNames.Pause, "Resume", null));
         // The options open over the pause screen, hiding its own widgets until their back button.
-        var options = OptionsContent.Build(pause, (back, screen) => back.Bind(screen, nameof(OptionsScreen.Close)));
+        var options = OptionsContent.Build(OptionsCanvas(scene), (back, screen) => back.Bind(screen, nameof(OptionsScreen.Close)));
+        options.covers = pause;
         options.SceneObject.SetActive(false);
         PanelButton(pause, OptionsButtonName, "Options", 1, options, nameof(OptionsScreen.Open), top: PauseTop);
         var overlay = AddControlsOverlay(scene);
@@ -140,6 +145,15 @@ public static partial class LevelScene
         controller.ad_break = adBreak.SceneObject;
         level.Screens = controller;
         AddCaptions(level);
+    }
+
+    // The options have a canvas of their own over the screens, so that they take the whole interface size while the
+    // screens and the HUD, which have no room to grow, stay at most at their own size.
+    private static SceneObject OptionsCanvas(Scene scene)
+    {
+        var root = scene.CreateObject("Options_canvas");
+        root.AddComponent<Canvas>(c => c.SortOrder = 15);
+        return root;
     }
 
     // The captions' line sits low in the middle of the view, over the play and clear screens alike.

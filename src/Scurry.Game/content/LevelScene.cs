@@ -45,6 +45,9 @@ public static partial class LevelScene
         AddScreens(level);
         AddMissions(level);
         OnScreenLayout.Build(scene);
+        // The touch controls sit round the view's edges at their own size, as the HUD does.
+        if (scene.Find(OnScreenLayout.CanvasName)?.GetComponent<Canvas>() is { } touch)
+            touch.MaxUiScale = 1f;
     }
 
     private static void AddHud(LevelBuild level)

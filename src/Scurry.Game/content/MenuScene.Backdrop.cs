@@ -66,7 +66,7 @@ public static partial class MenuScene
         }
     }
 
-    // Tufts about the display, none in the water: one mesh that casts no shadow.
+    // Tufts about the display, none in the water: one mesh that casts no shadow, thinned to the player's grass density.
     private static void AddGrass(Scene scene, HeightField field, WorldMaterials materials)
     {
         var rng = new SeededRandom(6401);
@@ -79,7 +79,7 @@ public static partial class MenuScene
             SceneryMeshes.GrassTuft(grass, Ground(field, at), rng);
             placed++;
         }
-        Still(scene, "Grass", grass.ToMesh("menu grass"), materials.Grass, castShadows: false);
+        Still(scene, "Grass", grass.ToMesh("menu grass"), materials.Grass, castShadows: false).GetComponent<MeshRenderer>()!.IsScatteredDetail = true;
     }
 
     private static Vector3 Ground(HeightField field, Vector2 xz) => new(xz.X, field.HeightAt(xz.X, xz.Y), xz.Y);

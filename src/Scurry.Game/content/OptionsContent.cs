@@ -49,7 +49,7 @@ public static class OptionsContent
         {
             var index = i;
             tabs[i] = Press(panel, TabPrefix + pages[i].Title, pages[i].Title, new Vector2(20f + (i * 138f), -12f), new Vector2(132f, 40f), 18f,
-                () => screen.ShowPage(index));
+                () => screen.ChoosePage(index));
             objects[i] = Layer(panel, "Options_Page_" + pages[i].Title);
             AddPage(objects[i], i, pages[i], screen);
         }
@@ -84,7 +84,9 @@ public static class OptionsContent
             switch (item)
             {
                 case ChoiceOption choice:
-                    var button = Press(page, item.Name, "", new Vector2(600f, y - 2f), new Vector2(340f, 40f), 22f, () => screen.Clicked(choice, InputDevice.KeyboardMouse));
+                    var button = Press(page, item.Name, "", new Vector2(600f, y - 2f), new Vector2(340f, 40f), 22f, null);
+                    // The pointer on the left half (the "<") steps back; anywhere else, or Enter, steps on.
+                    button.Clicked += () => screen.Clicked(choice, InputDevice.KeyboardMouse, button.ClickedAt < 0.5f ? -1 : 1);
                     screen.AddRow(index, item, button, null, null);
                     break;
                 case SliderOption sliding:

@@ -33,7 +33,8 @@ public sealed partial class OptionsScreen
         _captureArmed = false;
         Scene!.Runtime.Ui.Suspended = true;
         Say(device == InputDevice.Gamepad
-            ? $"Press a pad button for {binding.Label} (Esc cancels)"
+            // Every pad button can be bound, so none of them cancels: the wait running out does.
+            ? $"Press a pad button for {binding.Label} (Esc, or {CaptureSeconds:0} seconds without one, cancels)"
             : $"Press a key or mouse button for {binding.Label} (Esc cancels)", CaptureSeconds);
     }
 

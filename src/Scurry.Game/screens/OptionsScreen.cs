@@ -26,6 +26,9 @@ public sealed partial class OptionsScreen : Component
     /// <summary>Widgets outside the screen that it hides while it is up (the menu's coin box), shown again after.</summary>
     public SceneObject[] hideAlso = [];
 
+    /// <summary>The screen whose widgets <see cref="Open"/> hides (the pause screen); null for the screen's own parent. When it goes, the options close.</summary>
+    public SceneObject? covers;
+
     /// <summary>The page shown.</summary>
     public int page;
 
@@ -86,7 +89,7 @@ public sealed partial class OptionsScreen : Component
         if (IsOpen)
             return;
         _hidden.Clear();
-        foreach (var sibling in Transform.Parent?.Children.ToArray() ?? [])
+        foreach (var sibling in (covers?.Transform ?? Transform.Parent)?.Children.ToArray() ?? [])
         {
             if (sibling.SceneObject != SceneObject && sibling.SceneObject.ActiveSelf && sibling.SceneObject.GetComponent<Canvas>() is null)
             {
@@ -135,6 +138,12 @@ public sealed partial class OptionsScreen : Component
 
     protected override void FrameTick()
     {
+        // The screen it covers went (the level moved on to another screen): the options go with it.
+        if (IsOpen && covers is { ActiveInHierarchy: false })
+        {
+            Close();
+            return;
+        }
         if (CaptureStep())
             return;
         var input = Input;
@@ -147,7 +156,7 @@ public sealed partial class OptionsScreen : Component
         Refresh();
     }
 
-    // Left and Right (keys or pad) step a focused choice, as they move a focused slider.
+    // Left and Right (keys or pad) step a focused choice, as they move a focused slider, and switch pages on a tab.
     private void StepFocusedChoice(GameInput input)
     {
         var left = input.GetButtonDown(UiEventSystem.LeftButton) || input.GetPhysicalKeyDown(Key.LeftArrow);
@@ -163,18 +172,32 @@ public sealed partial class OptionsScreen : Component
             return;
         }
         foreach (var row in _rows)
+        {
             if (row.Button == focused && row.Item is ChoiceOption choice)
                 choice.Step(Scene.Runtime, right ? 1 : -1);
+            // On a binding's row they go across, between its keyboard and its pad control.
+            else if (row.Item is BindingOption && (row.Button == focused || row.Pad == focused)
+                && (right ? row.Pad : row.Button) is { Interactable: true } across)
+                Scene.Runtime.Ui.Focus(across);
+        }
     }
 
-    /// <summary>Steps the choice of the row whose button was clicked: a click moves it on by one.</summary>
-    internal void Clicked(OptionItem item, InputDevice device)
+    /// <summary>A tab clicked: its page is shown; clicked by keys, pad or the runner, the focus moves to the tab so that they go on from there (the pointer's press has let the focus go).</summary>
+    public void ChoosePage(int index)
+    {
+        ShowPage(index);
+        if ((uint)index < (uint)tabs.Length && tabs[index].ClickedAt is null)
+            Scene!.Runtime.Ui.Focus(tabs[index]);
+    }
+
+    /// <summary>Steps the choice of the row whose button was clicked by <paramref name="step"/> (on by one, or back), or starts a rebind.</summary>
+    internal void Clicked(OptionItem item, InputDevice device, int step = 1)
     {
         var game = Scene!.Runtime;
         switch (item)
         {
             case ChoiceOption choice:
-                choice.Step(game, 1);
+                choice.Step(game, step);
                 break;
             case BindingOption binding:
                 BeginCapture(binding, device);
@@ -205,7 +228,9 @@ public sealed partial class OptionsScreen : Component
         {
             for (var i = 0; i < tabs.Length; i++)
             {
+                // The chosen tab stays gold with the focus on it, a little lighter.
                 tabs[i].NormalColor = i == page ? TabChosen : TabIdle;
+                tabs[i].HighlightedColor = i == page ? TabChosenLit : TabIdleLit;
             }
             foreach (var row in _rows)
             {
@@ -244,6 +269,8 @@ public sealed partial class OptionsScreen : Component
 
     private static readonly System.Numerics.Vector4 TabIdle = new(0.18f, 0.3f, 0.18f, 0.9f);
     private static readonly System.Numerics.Vector4 TabChosen = new(0.55f, 0.42f, 0.12f, 0.95f);
+    private static readonly System.Numerics.Vector4 TabIdleLit = new(0.3f, 0.58f, 0.3f, 0.95f);
+    private static readonly System.Numerics.Vector4 TabChosenLit = new(0.66f, 0.52f, 0.16f, 0.97f);
 
     private sealed record Row(int Page, OptionItem Item, Button? Button, Slider? Slider, Label? Value, Button? Pad);
 }

@@ -20,10 +20,21 @@ public sealed class WindowOptionsTests : IDisposable
     public void Dispose() => _app.Dispose();
 
     [WindowTheory]
+    [InlineData(0.75f, 0, 1f)]
+    [InlineData(0.75f, 1, 1f)]
+    [InlineData(0.75f, 2, 1f)]
     [InlineData(0.75f, 3, 1f)]
+    [InlineData(0.75f, 4, 1f)]
     [InlineData(0.75f, 5, 1f)]
+    [InlineData(0.75f, 6, 1f)]
+    [InlineData(1.25f, 0, 1f)]
+    [InlineData(1.25f, 1, 1f)]
+    [InlineData(1.25f, 2, 1f)]
     [InlineData(1.25f, 3, 1f)]
+    [InlineData(1.25f, 4, 1f)]
     [InlineData(1.25f, 5, 1f)]
+    [InlineData(1.25f, 6, 1f)]
+    [InlineData(1.25f, 2, 1.5f)]
     [InlineData(1.25f, 3, 1.5f)]
     public void The_page_fits_the_window_without_overlaps_or_text_cut_off(float uiScale, int page, float textScale)
     {
@@ -98,6 +109,26 @@ public sealed class WindowOptionsTests : IDisposable
         Assert.Equal((first.Width, first.Height), size);
         Assert.Equal((first.Width, first.Height), (host.Settings.Width, host.Settings.Height));
         Assert.Contains($"\"width\": {first.Width}", File.ReadAllText(Path.Combine(_app.Folder, SettingsStore.FileName)), StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void The_window_opens_as_settings_json_says_and_a_bad_value_beside_the_others_falls_back_alone_with_one_error_line()
+    {
+        File.WriteAllText(Path.Combine(_app.Folder, SettingsStore.FileName),
+            """{"display": {"width": 1024, "height": 576, "vsync": false, "frameCap": -5}, "graphics": {"shadowMapSize": 2048}, "game": {"pauseWhenUnfocused": false}}""");
+        var host = new RaylibWindowHost();
+        var size = (0, 0);
+        var error = new StringWriter();
+
+        var code = ScurryApp.Run(["--frames", "3", "--dt", "0.0166667", "--data-dir", _app.Folder], new StringWriter(), error, host,
+            game => size = (game.Screen.Width, game.Screen.Height));
+
+        Assert.True(code == 0, error.ToString());
+        Assert.Equal((1024, 576), size);
+        var s = host.Settings;
+        Assert.Equal((1024, 576, false, 0, false, 2048), (s.Width, s.Height, s.VSync, s.FrameCap, s.PauseWhenUnfocused, s.Renderer.ShadowMapSize));
+        var errors = File.ReadAllLines(Path.Combine(_app.Folder, "scurry.log")).Where(l => l.Contains(" ERROR ", StringComparison.Ordinal)).ToList();
+        Assert.Contains("display.frameCap", Assert.Single(errors), StringComparison.Ordinal);
     }
 
     // Every control and text of the options panel that is up, by name.

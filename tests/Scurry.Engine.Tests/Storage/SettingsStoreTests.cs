@@ -88,6 +88,8 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("""{"display": {"uiScale": 9, "vsync": false}}""", "display.uiScale")]
     [InlineData("""{"display": {"vsync": false}, "graphics": {"shadowMapSize": 1000}}""", "graphics.shadowMapSize")]
     [InlineData("""{"display": {"vsync": false}, "graphics": {"preset": 2}}""", "graphics.preset")]
+    [InlineData("""{"display": {"vsync": false}, "graphics": {"multisample": 8}}""", "graphics.multisample")]
+    [InlineData("""{"display": {"vsync": false}, "graphics": {"drawDistance": 400}}""", "graphics.drawDistance")]
     [InlineData("""{"display": {"vsync": false}, "controls": {"fieldOfView": 170}}""", "controls.fieldOfView")]
     [InlineData("""{"display": {"vsync": false}, "controls": {"invertY": "yes"}}""", "controls.invertY")]
     [InlineData("""{"display": {"vsync": false}, "controls": {"bindings": {"axes": [{"Axis": "Vertical", "Control": {"Key": "W", "MouseButton": 0}}]}}}""", "controls.bindings")]

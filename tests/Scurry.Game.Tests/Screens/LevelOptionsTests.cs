@@ -42,6 +42,36 @@ public sealed class LevelOptionsTests
     }
 
     [Fact]
+    public void At_the_largest_interface_size_the_options_grow_and_the_level_s_full_view_layouts_stay_at_their_own_size()
+    {
+        using var screens = new LevelScreens(g => Set(g, s => s with { Display = s.Display with { UiScale = DisplayOptions.MaxUiScale } }));
+        var game = screens.Game;
+        game.Frames(1);
+
+        Assert.Equal(DisplayOptions.MaxUiScale, game.Object("Options_canvas").GetComponent<Canvas>()!.ScaleFactor(1280, 720));
+        foreach (var name in (string[])["Canvas", LevelScene.ScreensName, OnScreenLayout.CanvasName])
+            Assert.Equal(1f, game.Object(name).GetComponent<Canvas>()!.ScaleFactor(1280, 720));
+    }
+
+    [Fact]
+    public void The_options_close_when_the_pause_screen_they_cover_goes()
+    {
+        using var screens = new LevelScreens();
+        var game = screens.Game;
+        game.Frames(2);
+        game.FrameWith(() => screens.Controller.Onclick_Playscreen(InLevelScreen.Pause));
+        game.FrameWith(() => game.Runtime.Ui.Click(LevelScene.OptionsButtonName));
+        Assert.True(game.Object(OptionsContent.ScreenName).ActiveInHierarchy);
+
+        game.FrameWith(() => screens.Controller.Onclick_Playscreen(InLevelScreen.Fail));
+        game.Frames(1);
+
+        Assert.False(game.Object(OptionsContent.ScreenName).ActiveInHierarchy);
+        Assert.Null(game.Runtime.Ui.Modal is { ActiveInHierarchy: true } ? game.Runtime.Ui.Modal : null);
+        Assert.Equal(ClickResult.Clicked, Click(game, LevelScene.RetryButtonName));
+    }
+
+    [Fact]
     public void While_the_options_are_up_the_level_s_buttons_and_their_keys_do_nothing()
     {
         using var screens = new LevelScreens();

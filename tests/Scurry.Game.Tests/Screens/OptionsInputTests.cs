@@ -39,6 +39,38 @@ public sealed class OptionsInputTests
         Assert.False(rig.Game.Object("Opt_WindowMode").ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(0.2f, Engine.Storage.WindowMode.Borderless)]
+    [InlineData(0.8f, Engine.Storage.WindowMode.Fullscreen)]
+    public void The_mouse_steps_a_choice_back_on_its_left_half_and_on_on_its_right(float across, Engine.Storage.WindowMode mode)
+    {
+        using var rig = new OptionsRig();
+        var rect = rig.Game.Object("Opt_WindowMode").GetComponent<RectTransform>()!.GetScreenRect();
+
+        rig.Mouse(new System.Numerics.Vector2(rect.X + (rect.Width * across), rect.Y + (rect.Height / 2f)));
+
+        Assert.Equal(mode, rig.Settings.Display.Mode);
+        // The pointer's press lets the keys' focus go; it does not come back on the button clicked.
+        Assert.Null(rig.Game.Runtime.Ui.Focused);
+    }
+
+    [Fact]
+    public void A_tab_clicked_by_the_mouse_shows_its_page_and_one_chosen_by_the_runner_takes_the_focus()
+    {
+        using var rig = new OptionsRig();
+        var tab = rig.Game.Object(OptionsContent.TabPrefix + "Audio").GetComponent<RectTransform>()!.GetScreenRect();
+
+        rig.Mouse(new System.Numerics.Vector2(tab.X + (tab.Width / 2f), tab.Y + (tab.Height / 2f)));
+        Assert.Equal(4, rig.Screen.page);
+        Assert.Null(rig.Game.Runtime.Ui.Focused);
+        rig.Press(OptionsContent.TabPrefix + "Game");
+
+        Assert.Equal(6, rig.Screen.page);
+        Assert.Equal(OptionsContent.TabPrefix + "Game", rig.Game.Runtime.Ui.Focused?.Name);
+        rig.Key(Key.DownArrow);
+        Assert.Equal("Opt_Ads", rig.Game.Runtime.Ui.Focused?.Name);
+    }
+
     [Fact]
     public void Arrows_move_a_focused_slider_by_a_tenth_and_the_value_is_saved()
     {
@@ -128,6 +160,29 @@ public sealed class OptionsInputTests
 
         Assert.Equal("D-pad up", rig.Caption("Bind_Partner_Pad"));
         Assert.Equal("P", rig.Caption("Bind_Partner_Keys"));
+    }
+
+    [Fact]
+    public void With_the_pad_alone_a_binding_s_pad_control_is_reached_across_its_row_and_rebound()
+    {
+        using var rig = new OptionsRig();
+        var pad = new PadDevices();
+        rig.Game.Runtime.Input.AttachDevices(pad);
+        foreach (var step in (GamepadButton[])[GamepadButton.DpadRight, GamepadButton.DpadRight, GamepadButton.DpadRight,
+            GamepadButton.DpadDown, GamepadButton.DpadDown, GamepadButton.DpadDown, GamepadButton.DpadDown, GamepadButton.DpadDown])
+            Tap(rig, pad, step);
+        Assert.Equal("Bind_Run_Keys", rig.Game.Runtime.Ui.Focused?.Name);
+        Tap(rig, pad, GamepadButton.DpadRight);
+        Assert.Equal("Bind_Run_Pad", rig.Game.Runtime.Ui.Focused?.Name);
+
+        Tap(rig, pad, GamepadButton.FaceDown);
+        Assert.Equal(InputActions.Run, rig.Screen.CapturingAction);
+        Tap(rig, pad, GamepadButton.DpadUp);
+
+        Assert.Equal("D-pad up", rig.Caption("Bind_Run_Pad"));
+        Assert.Equal("D-pad up", rig.Settings.Controls.Bindings.DisplayName(InputActions.Run, InputDevice.Gamepad));
+        Tap(rig, pad, GamepadButton.DpadLeft);
+        Assert.Equal("Bind_Run_Keys", rig.Game.Runtime.Ui.Focused?.Name);
     }
 
     [Fact]

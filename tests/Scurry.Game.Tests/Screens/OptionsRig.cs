@@ -55,6 +55,18 @@ internal sealed class OptionsRig : IDisposable
         Game.Frames(1);
     }
 
+    /// <summary>Moves the mouse to <paramref name="at"/> (screen pixels) and clicks its left button there, a frame each.</summary>
+    public void Mouse(System.Numerics.Vector2 at)
+    {
+        var script = Game.Runtime.Input.Script;
+        script.SetPointerPosition(at);
+        Game.Frames(1);
+        script.SetPointerButton(0, true);
+        Game.Frames(1);
+        script.SetPointerButton(0, false);
+        Game.Frames(1);
+    }
+
     /// <summary>The caption of the button named <paramref name="name"/>.</summary>
     public string Caption(string name) => Game.Object(name).GetComponent<Label>()!.Text;
 

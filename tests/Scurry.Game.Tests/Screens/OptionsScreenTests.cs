@@ -21,7 +21,7 @@ public sealed class OptionsScreenTests
     [InlineData("Graphics", "Opt_Quality", 1, "<  High  >")]
     [InlineData("Graphics", "Opt_Shadows", 1, "<  2048  >")]
     [InlineData("Graphics", "Opt_ShadowFilter", 1, "<  Smooth  >")]
-    [InlineData("Graphics", "Opt_Msaa", 1, "<  8x  >")]
+    [InlineData("Graphics", "Opt_Msaa", 1, "<  Off  >")]
     [InlineData("Controls", "Opt_InvertY", 1, "<  On  >")]
     [InlineData("Controls", "Opt_LevelHorizon", 1, "<  On  >")]
     [InlineData("Controls", "Opt_TouchControls", 2, "<  Never  >")]
