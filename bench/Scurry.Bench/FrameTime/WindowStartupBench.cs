@@ -18,22 +18,22 @@ public static class WindowStartupBench
     private const int MenuFramesBeforeLevel = 30;
     private const int FramesAfterLevel = 120;
 
-    /// <summary>Runs <paramref name="repeats"/> of each kind, the kinds taking turns, and prints the figures.</summary>
-    public static void Run(int repeats, TextWriter output)
+    /// <summary>Runs <paramref name="repeats"/> of each kind, the kinds taking turns, and prints the figures; the level loaded is <paramref name="level"/> (0 to 9).</summary>
+    public static void Run(int repeats, int level, TextWriter output)
     {
         var kinds = new[] { "bare", "menu", "level" };
         var lines = kinds.ToDictionary(k => k, _ => new List<string>());
         for (var r = 0; r < repeats; r++)
             foreach (var kind in kinds)
-                lines[kind].Add(Child(kind));
+                lines[kind].Add(Child(kind, level));
         output.WriteLine("| Run | Figures |");
         output.WriteLine("|---|---|");
         foreach (var kind in kinds)
             foreach (var line in lines[kind])
-                output.WriteLine($"| {kind} | {line} |");
+                output.WriteLine($"| {(kind == "level" ? $"level {level + 1}" : kind)} | {line} |");
     }
 
-    private static string Child(string kind)
+    private static string Child(string kind, int level)
     {
         var self = Environment.ProcessPath!;
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
@@ -42,14 +42,15 @@ public static class WindowStartupBench
             start.ArgumentList.Add(typeof(WindowStartupBench).Assembly.Location);
         start.ArgumentList.Add("startup-window-child");
         start.ArgumentList.Add(kind);
+        start.ArgumentList.Add(level.ToString(CultureInfo.InvariantCulture));
         using var child = Process.Start(start)!;
         var text = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
         return text.Split('\n').LastOrDefault(l => l.StartsWith("startup:", StringComparison.Ordinal))?[8..].Trim() ?? "no figures (exit " + child.ExitCode + ")";
     }
 
-    /// <summary>One measured start in this process: "bare", "menu" or "level".</summary>
-    public static void RunChild(string kind, TextWriter output)
+    /// <summary>One measured start in this process: "bare", "menu" or "level" (level <paramref name="level"/>).</summary>
+    public static void RunChild(string kind, int level, TextWriter output)
     {
         if (kind == "bare")
         {
@@ -66,7 +67,7 @@ public static class WindowStartupBench
         Directory.CreateDirectory(folder);
         try
         {
-            var host = new TimingHost(kind == "level");
+            var host = new TimingHost(kind == "level" ? level : null);
             ScurryApp.Run(["--data-dir", folder, "--frames", kind == "level" ? (MenuFramesBeforeLevel + FramesAfterLevel + 4).ToString(CultureInfo.InvariantCulture) : "3"],
                 TextWriter.Null, TextWriter.Null, host);
             output.WriteLine("startup: " + host.Describe());
@@ -80,7 +81,7 @@ public static class WindowStartupBench
     private static double SinceLaunch() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     // The game's own window, watched frame by frame; the level is asked for as the loading bar asks for it.
-    private sealed class TimingHost(bool level) : IWindowHost
+    private sealed class TimingHost(int? level) : IWindowHost
     {
         private readonly RaylibWindowHost _inner = new();
         private readonly List<double> _after = [];
@@ -98,11 +99,11 @@ public static class WindowStartupBench
                 var frames = _inner.Frames;
                 if (frames == 1)
                     _firstMenu = SinceLaunch();
-                if (!level)
+                if (level is not { } chosen)
                     return;
                 if (frames == MenuFramesBeforeLevel)
                 {
-                    runtime.Prefs.SetInt("levelload", 0);
+                    runtime.Prefs.SetInt("levelload", chosen);
                     runtime.Scenes.LoadScene(GameSession.LevelScene);
                     _askedFrame = frames;
                     _asked = clock.Elapsed.TotalMilliseconds;
@@ -122,7 +123,7 @@ public static class WindowStartupBench
 
         public string Describe()
         {
-            if (!level)
+            if (level is null)
                 return FormattableString.Invariant($"first menu frame {_firstMenu:F0} ms");
             var sorted = _after.Order().ToList();
             var median = LevelFrameBench.Quantile(sorted, 0.5);
