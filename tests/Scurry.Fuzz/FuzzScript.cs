@@ -16,7 +16,7 @@ public static class FuzzScript
     private static readonly string[] Buttons = ["Fire2", "Jump"];
 
     private static readonly string[] LevelClicks =
-        ["Pause_btn", "Resume_btn", "Retry_btn", "Home_btn", "Continue_btn", "Reward_btn", "Pickup_btn", "DROP", "Eat_btn",
+        ["Pause_btn", "Resume_btn", "ShowMe_btn", "Retry_btn", "Home_btn", "Continue_btn", "Reward_btn", "Pickup_btn", "DROP", "Eat_btn",
          "Attack_btn", "Partner_btn", "AdClose", "AdBanner"];
 
     // "Yes" quits the game, so it comes up rarely (see Pick).

@@ -12,6 +12,10 @@ public sealed class GameInput
     private static readonly GamepadButton[] AllPadButtons = Enum.GetValues<GamepadButton>();
 
     private readonly List<IInputSource> _extra = [];
+    // The added sources as this frame polls them: a source added or taken out during a poll (a click's binding runs
+    // in one) counts from the next frame on.
+    private IInputSource[] _polled = [];
+    private bool _extraChanged;
     private IInputSource? _keyboardMouse;
     private IRawDevices? _devices;
     private IInputSource? _gamepad;
@@ -59,7 +63,20 @@ public sealed class GameInput
     public bool HasDevices => _keyboardMouse is not null;
 
     /// <summary>Adds a source after all the others.</summary>
-    public void AddSource(IInputSource source) => _extra.Add(source);
+    /// <remarks>Added during a poll, it is polled from the next frame on.</remarks>
+    public void AddSource(IInputSource source)
+    {
+        _extra.Add(source);
+        _extraChanged = true;
+    }
+
+    /// <summary>Takes out a source added with <see cref="AddSource"/>; true when it was there. Taken out during a poll, it is polled no more from the next frame on.</summary>
+    public bool RemoveSource(IInputSource source)
+    {
+        var removed = _extra.Remove(source);
+        _extraChanged |= removed;
+        return removed;
+    }
 
     /// <summary>Reads keyboard, mouse and gamepad from <paramref name="devices"/> from the next frame on, through <see cref="Bindings"/>.</summary>
     public void AttachDevices(IRawDevices devices)
@@ -183,7 +200,12 @@ public sealed class GameInput
         KeyLayer.Apply(_current, Bindings, _devices);
         NoteDevice();
         OnScreen.Poll(_current);
-        foreach (var source in _extra)
+        if (_extraChanged)
+        {
+            _polled = [.. _extra];
+            _extraChanged = false;
+        }
+        foreach (var source in _polled)
             source.Poll(_current);
         _current.Clamp(Bindings.ClampedAxes);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Scurry.Engine.Timing;
 
 namespace Scurry.Engine.Physics;
 
@@ -123,6 +124,7 @@ public sealed partial class PhysicsWorld
         }
         b.AllowedMotion = AllowedMotion(rb.Constraints);
         b.EnableCcd = rb.ContinuousCollision;
+        b.Damping = (0f, Math.Max(NoDrag, rb.AngularDrag * GameClock.FixedStep));
         b.SetActivationState(true);
     }
 

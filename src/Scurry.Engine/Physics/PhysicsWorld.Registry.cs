@@ -166,13 +166,15 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
+    // Almost no drag unless the game asks: velocities stay as forces leave them.
+    private const float NoDrag = 0.001f;
+
     private void CreateBody(Rigidbody rb)
     {
         var body = World.CreateRigidBody();
         var entry = new BodyEntry(body, rb.Transform, rb) { Serial = _nextBodySerial++ };
         body.Tag = entry;
-        // No drag unless the game asks: velocities stay as forces leave them.
-        body.Damping = (0f, 0.001f);
+        body.Damping = (0f, NoDrag);
         rb.Entry = entry;
         _rigidbodies.Add(entry);
         RememberBody(entry);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.LinearMath;
 using Scurry.Engine.Scenes;
+using Scurry.Engine.Timing;
 
 namespace Scurry.Engine.Physics;
 
@@ -17,6 +18,7 @@ public sealed class Rigidbody : Component
     private bool _useGravity = true;
     private RigidbodyConstraints _constraints;
     private bool _continuous;
+    private float _angularDrag;
 
     /// <summary>The physics world's body while the component is registered.</summary>
     [NonSerialized]
@@ -64,6 +66,14 @@ public sealed class Rigidbody : Component
     {
         get => _continuous;
         set { _continuous = value; Apply(); }
+    }
+
+    /// <summary>Share of its spin the body loses each second (0, the default, keeps it all).</summary>
+    /// <remarks>Without it a ball rolls on for good: the contacts have no rolling resistance.</remarks>
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set { _angularDrag = Math.Clamp(value, 0f, 1f / GameClock.FixedStep); Apply(); }
     }
 
     /// <summary>Linear velocity in world space.</summary>

@@ -28,8 +28,19 @@ public sealed class InputPrompt : Component
     /// <summary>The size as a prompt (keyboard or pad); null keeps the touch size.</summary>
     public Vector2? CompactSize { get; set; }
 
-    /// <summary>The offset as a prompt; null keeps the touch offset.</summary>
-    public Vector2? CompactOffset { get; set; }
+    /// <summary>The offset as a prompt; null keeps the touch offset. Changed while the prompt shows compact, it moves there at once.</summary>
+    public Vector2? CompactOffset
+    {
+        get => _compactOffset;
+        set
+        {
+            _compactOffset = value;
+            if (_placed && _large == false && SceneObject.GetComponent<RectTransform>() is { } rect)
+                rect.AnchoredPosition = value ?? _largeOffset;
+        }
+    }
+
+    private Vector2? _compactOffset;
 
     /// <summary>The font size of the caption as a prompt; null keeps the label's.</summary>
     public float? CompactFontSize { get; set; }

@@ -21,14 +21,25 @@ public sealed class AutoPlayer : IInputSource
     private Scene? _levelScene;
     private readonly HashSet<int> _failed = [];
 
-    /// <summary>Plays on <paramref name="runtime"/>; <paramref name="fail"/> fails each level by its own fail condition instead of clearing it.</summary>
-    public AutoPlayer(GameRuntime runtime, bool fail, bool oneLevel)
+    /// <summary>
+    /// Plays on <paramref name="runtime"/>; <paramref name="fail"/> fails each level by its own fail condition instead of
+    /// clearing it. With <paramref name="handsBack"/> a person's own press (a key, a mouse button, a touch or a pad button)
+    /// ends its play, and the controls are theirs again.
+    /// </summary>
+    public AutoPlayer(GameRuntime runtime, bool fail, bool oneLevel, bool handsBack = false)
     {
         _runtime = runtime;
         Fail = fail;
         OneLevel = oneLevel;
+        HandsBack = handsBack;
         _menu = new MenuPlay(this);
     }
+
+    /// <summary>True when a person's press takes the controls back.</summary>
+    public bool HandsBack { get; }
+
+    /// <summary>True once a person's press has taken the controls back.</summary>
+    public bool HandedBack { get; private set; }
 
     /// <summary>True when the player fails levels on purpose.</summary>
     public bool Fail { get; }
@@ -58,9 +69,16 @@ public sealed class AutoPlayer : IInputSource
         var scene = _runtime.Scene;
         if (scene is null || Finished)
             return;
+        if (HandsBack && PersonPressed())
+        {
+            HandedBack = true;
+            Finished = true;
+            _runtime.Log.Log("autoplay: the controls are handed back");
+            return;
+        }
+        // A full-window ad covers the game, as it does for a person: nothing else until it is closed, once its button is up.
         if (_runtime.Ads.Showing is { } ad)
         {
-            // An ad over the window at a break: closed as soon as its close button shows, as a person would.
             if (ad.CloseButtonShown)
                 _hands.Click(AdsService.CloseButtonName, 1f);
         }
@@ -71,6 +89,20 @@ public sealed class AutoPlayer : IInputSource
         _hands.Apply(frame, FrameSeconds);
         foreach (var name in _hands.TakeClicks())
             _runtime.Ui.Click(name);
+    }
+
+    // Polled after the devices and the script, this frame's input so far is theirs: a key, mouse button, pointer or pad
+    // button that went down in it is a person's. The player's own presses are named buttons and emulated keys, and its
+    // clicks go to the buttons by name, so none of them counts.
+    private bool PersonPressed()
+    {
+        var input = _runtime.Input;
+        if (input.PressedControl(InputDevice.KeyboardMouse) is not null || input.PressedControl(InputDevice.Gamepad) is not null)
+            return true;
+        for (var button = 0; button < 3; button++)
+            if (input.GetPointerButtonDown(button))
+                return true;
+        return false;
     }
 
     private void PlayLevel(Scene scene)

@@ -30,6 +30,9 @@ internal sealed class LevelBuild(Scene scene)
     /// <summary>The food items, tagged "pick".</summary>
     public List<SceneObject> Food { get; } = [];
 
+    /// <summary>The play screen's panels at the top, from the top down (the timer, the objective's box): markers keep clear of them.</summary>
+    public List<RectTransform> TopPanels { get; } = [];
+
     /// <summary>The in-level HUD root: bars and messages.</summary>
     public SceneObject? Hud { get; set; }
 

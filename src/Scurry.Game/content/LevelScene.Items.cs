@@ -54,8 +54,9 @@ public static partial class LevelScene
         crumbs.Transform.Position = mouth.Transform.Position + squirrel.Transform.Forward * 0.03f;
         crumbs.Transform.Rotation = RotationMath.LookRotation(squirrel.Transform.Forward - squirrel.Transform.Up * 0.6f, squirrel.Transform.Up);
         var hud = level.Hud!;
-        // A column above the drink button; pick up and drop take turns in one place.
-        var pickup = AddButton(hud, PickupButtonName, "Pick up", new Vector2(-60f, 330f), true, player.Pickup_btn, InputNames.Pick, 1);
+        // A column above the drink button; pick up and drop take turns in one place. Pick up shows only once food is in
+        // the squirrel's reach, which its reach trigger tells.
+        var pickup = AddButton(hud, PickupButtonName, "Pick up", new Vector2(-60f, 330f), false, player.Pickup_btn, InputNames.Pick, 1);
         var drop = AddButton(hud, DropButtonName, "Drop", new Vector2(-60f, 330f), false, player.Pickup_btn, InputNames.Pick, 1);
         var eat = AddButton(hud, EatButtonName, "Eat", new Vector2(-60f, 410f), false, player.Eat_On, InputNames.Eat, 2);
         AddReach(squirrel);
@@ -112,7 +113,12 @@ public static partial class LevelScene
     /// <summary>The size of an action's prompt in the column at the bottom right.</summary>
     internal static readonly Vector2 PromptSize = new(240f, 40f);
 
-    // Without the touch controls the column sits in the corner, one row above the other.
+    // The column's lowest row, and how far each row stands above the one below.
+    private static readonly Vector2 PromptFirst = new(-24f, 24f);
+    private const float PromptStep = 48f;
+
+    // Without the touch controls the column sits in the corner, one row above the other; the row is its place in the
+    // column, which closes up over the rows of the actions not offered now.
     internal static void Prompt(InputPrompt prompt, string action, string text, int? row)
     {
         prompt.Action = action;
@@ -120,8 +126,23 @@ public static partial class LevelScene
         if (row is not { } r)
             return;
         prompt.CompactSize = PromptSize;
-        prompt.CompactOffset = new Vector2(-24f, 24f + (r * 48f));
+        prompt.CompactOffset = PromptFirst + new Vector2(0f, r * PromptStep);
         prompt.CompactFontSize = 20f;
+    }
+
+    // Once every HUD action is made: the prompts of the column, in their rows' order.
+    private static void AddPromptColumn(LevelBuild level)
+    {
+        var hud = level.Hud!;
+        var column = hud.AddComponent<PromptColumn>(c =>
+        {
+            c.First = PromptFirst;
+            c.Step = PromptStep;
+        });
+        foreach (var prompt in hud.GetComponentsInChildren<InputPrompt>(includeInactive: true)
+                     .Where(p => p.CompactOffset is not null)
+                     .OrderBy(p => p.CompactOffset!.Value.Y))
+            column.Add(prompt);
     }
 
     // A speck of food that falls and bounces; on the ignore-ray layer, so it neither blocks the detection rays nor the camera.

@@ -9,6 +9,7 @@ using Scurry.Engine.UI;
 using Scurry.Game.Missions;
 using Scurry.Game.Players;
 using Scurry.Game.State;
+using Scurry.Game.Waypoints;
 
 namespace Scurry.Game.Content;
 
@@ -52,12 +53,12 @@ public static partial class LevelScene
             BindFeeding(container);
         }
         level.Home!.AddComponent<Home>();
-        var waypoint = AddMissionWaypoint(level, built, chosen);
+        var markers = AddMissionWaypoint(level, built, chosen);
         var hud = level.Hud!;
         var mission = scene.CreateObject(MissionName).AddComponent<level1>(m =>
         {
             m.play_Screen = level.Screens;
-            m.waypoint = waypoint;
+            m.waypoint = markers;
             m.level_start_position = [.. starts.Transform.Children.Select(t => t.SceneObject)];
             m.Player = squirrel;
             m.player_model = squirrel.Transform.Find(SquirrelRig.Model)?.SceneObject ?? squirrel;
@@ -88,7 +89,8 @@ public static partial class LevelScene
         if (squirrel.GetComponent<btn>() is { } buttons)
         {
             buttons.pick = level.Player!.Pickupbtn;
-            buttons.Enter_home = AddPrompt(hud, "Enter_home", "Home: drop food here for a nut");
+            // The level's own nests count the food but give no nut, so the prompt promises none.
+            buttons.Enter_home = AddPrompt(hud, "Enter_home", "Home: drop your food here");
         }
         AddPaws(squirrel);
     }
@@ -113,20 +115,29 @@ public static partial class LevelScene
 
     private const float PawsRadius = 0.05f;
 
-    // The marker on the chosen level's target, with the arrow in the colour its objective names.
+    // The marker on the chosen level's target, with the arrow in the colour its objective names. What the mission
+    // shows and hides is the markers' own object, under which the widgets hang: hiding the waypoint on the target
+    // would leave its widgets on screen over the pause, clear and fail panels.
     private static SceneObject AddMissionWaypoint(LevelBuild level, (LevelLine Line, SceneObject Object)[][] built, int chosen)
     {
         var scene = level.Scene;
         var waypoint = scene.CreateObject(WaypointName);
-        WaypointContent.AddSystem(scene, level.Squirrel);
+        var markers = WaypointContent.AddSystem(scene, level.Squirrel).SceneObject;
+        markers.AddComponent<MarkerClearance>().Panels.AddRange(level.TopPanels);
         if ((uint)chosen >= (uint)built.Length)
-            return waypoint;
+            return markers;
         var plan = LevelPlans.All[chosen];
         // On the target itself, so that it follows a partner or an enemy that moves.
-        var target = built[chosen].Single(b => b.Line.IsTarget).Object;
+        var (targetLine, target) = built[chosen].Single(b => b.Line.IsTarget);
         waypoint.Transform.SetParent(target.Transform, worldPositionStays: false);
-        WaypointContent.AddWaypoint(waypoint, plan.Label, WaypointContent.OnScreenTemplate(), WaypointContent.OffScreenTemplate(), plan.Arrow);
-        return waypoint;
+        var marker = WaypointContent.AddWaypoint(waypoint, plan.Label, WaypointContent.OnScreenTemplate(), WaypointContent.OffScreenTemplate(), plan.Arrow);
+        // A level of enemies to defeat marks the next one once the first is down.
+        var follow = markers.AddComponent<ObjectiveMarker>(o => o.Marker = marker);
+        if (targetLine.Kind == LevelLineKind.Enemy)
+            foreach (var (line, obj) in built[chosen])
+                if (line.Kind == LevelLineKind.Enemy && !line.IsTarget)
+                    follow.Next.Add((obj, line.Enemy.ToString()));
+        return markers;
     }
 
     private static SceneObject AddLine(LevelBuild level, SceneObject container, LevelLine line)

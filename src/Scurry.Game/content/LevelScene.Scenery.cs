@@ -167,10 +167,14 @@ public static partial class LevelScene
         }
     }
 
+    /// <summary>The share of its spin a food item loses each second: a dropped item rolls a little way and comes to rest.</summary>
+    internal const float FoodAngularDrag = 4f;
+
     /// <summary>
     /// One food item, whatever its kind: a rigid body with two "pick" colliders (an acorn's nut and cap), both on the item's own object, so the
     /// rays take the whole item whichever they hit, the home counts it once, and the mission zones see two entries.
     /// </summary>
+
     internal static SceneObject CreateFood(Scene scene, string name, Vector3 position, Mesh? mesh = null, Material? material = null)
     {
         var food = scene.CreateObject(name);
@@ -185,7 +189,13 @@ public static partial class LevelScene
                 r.Material = material ?? new Material();
             });
         }
-        food.AddComponent<Rigidbody>(b => b.Mass = 0.05f);
+        // Drag on its spin lets a dropped item come to rest in a hollow of the ground instead of rocking to and fro
+        // in it for good: the contacts themselves have no rolling resistance.
+        food.AddComponent<Rigidbody>(b =>
+        {
+            b.Mass = 0.05f;
+            b.AngularDrag = FoodAngularDrag;
+        });
         food.AddComponent<SphereCollider>(c =>
         {
             c.Center = new Vector3(0f, -0.02f, 0f);

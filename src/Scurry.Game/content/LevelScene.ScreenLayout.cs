@@ -21,10 +21,11 @@ public static partial class LevelScene
         Text(screen, "Title", AnchorPreset.Center, new Vector2(440f, 60f), new Vector2(0f, (height / 2f) - 60f), 40f, title);
     }
 
-    // Row 0 is the top of the panel's column of buttons.
+    // Row 0 is the top of the panel's column of buttons, each row 84 high (or as given, with buttons to fit).
     private static Button PanelButton(SceneObject screen, string name, string text, int row, Component target, string method, int? argument = null,
-        float top = 40f) =>
-        ScreenButton(screen, name, text, AnchorPreset.Center, new Vector2(0f, top - (row * 84f)), target, method, argument, PanelButtonSize);
+        float top = 40f, float step = 84f) =>
+        ScreenButton(screen, name, text, AnchorPreset.Center, new Vector2(0f, top - (row * step)), target, method, argument,
+            PanelButtonSize with { Y = PanelButtonSize.Y - (84f - step) });
 
     private static Button ScreenButton(SceneObject screen, string name, string text, AnchorPreset anchor, Vector2 offset,
         Component target, string method, int? argument = null, Vector2? size = null)

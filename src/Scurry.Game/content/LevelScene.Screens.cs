@@ -4,6 +4,7 @@ using Scurry.Engine.Input;
 using Scurry.Engine.Rendering;
 using Scurry.Engine.Scenes;
 using Scurry.Engine.UI;
+using Scurry.Game.Autoplay;
 using Scurry.Game.Missions;
 using Scurry.Game.Screens;
 using Scurry.Game.State;
@@ -25,6 +26,12 @@ public static partial class LevelScene
     /// <summary>The resume button on the pause screen; the pause key presses it too.</summary>
     public const string ResumeButtonName = "Resume_btn";
 
+    /// <summary>The pause screen's button that hands the level to the built-in player to watch.</summary>
+    public const string ShowMeButtonName = "ShowMe_btn";
+
+    /// <summary>The play screen's line while the built-in player has the controls.</summary>
+    public const string ShowMeNoteName = "ShowMe_note";
+
     /// <summary>The pause screen's button that opens the options.</summary>
     public const string OptionsButtonName = "Options_btn";
 
@@ -43,8 +50,11 @@ public static partial class LevelScene
     /// <summary>The game timer's label.</summary>
     public const string TimerName = "Game_timer";
 
-    // The pause screen's five buttons start this high in its panel.
-    private const float PauseTop = 130f;
+    // The pause screen's six buttons start this high in its panel, a row apart; the panel ends above the banner strip
+    // that the pause screen shows at the bottom of the window.
+    private const float PauseTop = 120f;
+    private const float PauseRow = 66f;
+    private const float PauseHeight = 520f;
 
     /// <summary>The objective's label, typed out at the level's start.</summary>
     public const string ObjectiveName = "Objective";
@@ -66,9 +76,11 @@ public static partial class LevelScene
         var scene = level.Scene;
         // Created before the typewriter, so that its start writes the objective the typewriter then types.
         var controller = scene.CreateObject(ScreensName).AddComponent<Play_Screen>();
+        // Over the GUI pass's markers (the waypoint arrows and shapes), as over the HUD: a panel is never drawn over.
         controller.SceneObject.AddComponent<Canvas>(c =>
         {
             c.SortOrder = 10;
+            c.AboveGui = true;
             c.MaxUiScale = 1f;
         });
         var play = Screen(controller, 0);
@@ -82,7 +94,9 @@ public static partial class LevelScene
         var timer = Text(play, TimerName, AnchorPreset.Top, new Vector2(160f, 44f), new Vector2(0f, -12f), 34f);
         // The backdrop is the label's parent, so that it is drawn under the text.
         var box = play.CreateChild("Objective_box");
-        box.AddComponent<RectTransform>().Place(AnchorPreset.Top, new Vector2(640f, 60f), new Vector2(0f, -64f));
+        var boxRect = box.AddComponent<RectTransform>().Place(AnchorPreset.Top, new Vector2(640f, 60f), new Vector2(0f, -64f));
+        level.TopPanels.Add(timer.GetComponent<RectTransform>()!);
+        level.TopPanels.Add(boxRect);
         box.AddComponent<Image>(i => i.Color = new Vector4(0f, 0f, 0f, 0.4f));
         var objective = Text(box, ObjectiveName, AnchorPreset.Stretch, new Vector2(-16f, 0f), Vector2.Zero, 17f);
         objective.SceneObject.AddComponent<text_typer>(t =>
@@ -96,19 +110,21 @@ public static partial class LevelScene
         var nuts = Text(play, NutCountName, AnchorPreset.TopLeft, new Vector2(196f, 26f), new Vector2(88f, -88f), 18f);
         nuts.Alignment = TextAlignment.MiddleLeft;
 
-        Panel(pause, "Paused", 560f);
-        var resume = PanelButton(pause, ResumeButtonName, "Resume", 0, controller, "Onclick_Playscreen", InLevelScreen.Play, PauseTop);
+        Panel(pause, "Paused", PauseHeight);
+        var resume = PanelButton(pause, ResumeButtonName, "Resume", 0, controller, "Onclick_Playscreen", InLevelScreen.Play, PauseTop, PauseRow);
         resume.Shortcut = InputNames.Pause;
         resume.SceneObject.AddComponent<InputPrompt>(p => Prompt(p, InputNames.Pause, "Resume", null));
+        var showMe = AddShowMe(level, controller, play);
+        PanelButton(pause, ShowMeButtonName, "Show me", 1, showMe, nameof(ShowMe.Watch), top: PauseTop, step: PauseRow);
         // The options open over the pause screen, hiding its own widgets until their back button.
         var options = OptionsContent.Build(OptionsCanvas(scene), (back, screen) => back.Bind(screen, nameof(OptionsScreen.Close)));
         options.covers = pause;
         options.SceneObject.SetActive(false);
-        PanelButton(pause, OptionsButtonName, "Options", 1, options, nameof(OptionsScreen.Open), top: PauseTop);
+        PanelButton(pause, OptionsButtonName, "Options", 2, options, nameof(OptionsScreen.Open), top: PauseTop, step: PauseRow);
         var overlay = AddControlsOverlay(scene);
-        PanelButton(pause, ControlsButtonName, "Controls [F1]", 2, overlay, nameof(ControlsOverlay.Toggle), top: PauseTop);
-        PanelButton(pause, RetryButtonName, "Retry", 3, controller, nameof(Play_Screen.Reload_scen), top: PauseTop);
-        PanelButton(pause, HomeButtonName, "Home", 4, controller, nameof(Play_Screen.Home), top: PauseTop);
+        PanelButton(pause, ControlsButtonName, "Controls [F1]", 3, overlay, nameof(ControlsOverlay.Toggle), top: PauseTop, step: PauseRow);
+        PanelButton(pause, RetryButtonName, "Retry", 4, controller, nameof(Play_Screen.Reload_scen), top: PauseTop, step: PauseRow);
+        PanelButton(pause, HomeButtonName, "Home", 5, controller, nameof(Play_Screen.Home), top: PauseTop, step: PauseRow);
 
         Panel(clear, "Level Clear!");
         var clearTime = Text(clear, "Clear_time", AnchorPreset.Center, new Vector2(440f, 34f), new Vector2(0f, 80f), 24f);
@@ -147,12 +163,33 @@ public static partial class LevelScene
         AddCaptions(level);
     }
 
+    // The built-in player on the pause screen's "Show me", and the play screen's line that says a key takes over.
+    private static ShowMe AddShowMe(LevelBuild level, Play_Screen controller, SceneObject play)
+    {
+        var box = play.CreateChild(ShowMeNoteName);
+        // Under the objective's box, and like it kept clear of the markers' texts while it shows.
+        level.TopPanels.Add(box.AddComponent<RectTransform>().Place(AnchorPreset.Top, new Vector2(520f, 36f), new Vector2(0f, -132f)));
+        box.AddComponent<Image>(i => i.Color = new Vector4(0f, 0f, 0f, 0.45f));
+        Text(box, "Text", AnchorPreset.Stretch, Vector2.Zero, Vector2.Zero, 18f, "Showing you the way: press any key to play");
+        box.SetActive(false);
+        return controller.SceneObject.AddComponent<ShowMe>(s =>
+        {
+            s.screens = controller;
+            s.note = box;
+        });
+    }
+
     // The options have a canvas of their own over the screens, so that they take the whole interface size while the
-    // screens and the HUD, which have no room to grow, stay at most at their own size.
+    // screens and the HUD, which have no room to grow, stay at most at their own size. Like the screens, over the
+    // waypoint markers.
     private static SceneObject OptionsCanvas(Scene scene)
     {
         var root = scene.CreateObject("Options_canvas");
-        root.AddComponent<Canvas>(c => c.SortOrder = 15);
+        root.AddComponent<Canvas>(c =>
+        {
+            c.SortOrder = 15;
+            c.AboveGui = true;
+        });
         return root;
     }
 

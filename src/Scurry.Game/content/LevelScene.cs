@@ -44,6 +44,7 @@ public static partial class LevelScene
         AddAudio(level);
         AddScreens(level);
         AddMissions(level);
+        AddPromptColumn(level);
         OnScreenLayout.Build(scene);
         // The touch controls sit round the view's edges at their own size, as the HUD does.
         if (scene.Find(OnScreenLayout.CanvasName)?.GetComponent<Canvas>() is { } touch)

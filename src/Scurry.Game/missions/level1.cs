@@ -20,7 +20,7 @@ public sealed partial class level1 : Component
     /// <summary>The in-level controller.</summary>
     public Play_Screen? play_Screen;
 
-    /// <summary>The mission waypoint marker; shown while no pause, clear or fail screen is up.</summary>
+    /// <summary>The mission waypoint markers; shown while no pause, clear or fail screen is up.</summary>
     public SceneObject? waypoint;
 
     /// <summary>The start point of each level index.</summary>

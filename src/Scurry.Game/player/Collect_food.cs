@@ -37,7 +37,8 @@ public sealed class Collect_food : Component
         if (!food.CompareTag(Player.FoodTag))
             return;
         var mission = Scene?.FindFirst<level1>();
-        if (mission is not null)
+        // Counted once: food that rolls out of the zone and back, or that already counted in the home, adds nothing.
+        if (mission is not null && mission.CountIn(other))
         {
             mission.level_counter_lvl9 += 1;
             mission.level_counter += 1;

@@ -22,18 +22,19 @@ public sealed class WindowHudTests : IDisposable
         // The stick's rim: a white circle of 110 pixels round its centre, 170 in from the bottom left.
         Assert.True(StickRim(touch) > 60, $"touch: {StickRim(touch)} rim pixels");
         Assert.True(StickRim(keyboard) < 10, $"keyboard: {StickRim(keyboard)} rim pixels");
-        // The pick-up control: a compact prompt in the bottom right corner after the keyboard (its right end, clear of
-        // where the jump button sits), a large button higher up after the touch.
-        var compact = (Left: 1225 / (double)Width, Top: 612 / (double)Height, Right: 1254 / (double)Width, Bottom: 644 / (double)Height);
-        var large = (Left: 970 / (double)Width, Top: 326 / (double)Height, Right: 1220 / (double)Width, Bottom: 390 / (double)Height);
+        // The attack control, the only action offered at the start: after the keyboard a compact prompt in the column's
+        // lowest row in the bottom right corner (its right end), a large button higher up after the touch.
+        var compact = (Left: 1225 / (double)Width, Top: 660 / (double)Height, Right: 1254 / (double)Width, Bottom: 692 / (double)Height);
+        var large = (Left: 970 / (double)Width, Top: 166 / (double)Height, Right: 1220 / (double)Width, Bottom: 230 / (double)Height);
         Assert.True(keyboard.Share(compact.Left, compact.Top, compact.Right, compact.Bottom, IsButton) > 0.6, "keyboard: the compact prompt");
         Assert.True(keyboard.Share(large.Left, large.Top, large.Right, large.Bottom, IsButton) < 0.2, "keyboard: no large button");
         Assert.True(touch.Share(large.Left, large.Top, large.Right, large.Bottom, IsButton) > 0.6, "touch: the large button");
         Assert.True(touch.Share(compact.Left, compact.Top, compact.Right, compact.Bottom, IsButton) < 0.2, "touch: no compact prompt");
     }
 
-    // The HUD buttons' green: darker and duller than the lit grass behind them.
-    private static bool IsButton((int R, int G, int B) c) => c.R < 95 && c.B < 95 && c.G > c.R + 30 && c.G < 150;
+    // The HUD buttons' green: darker and duller than the lit grass behind them, and bluer and less red than the far
+    // grass and the bank high in the view.
+    private static bool IsButton((int R, int G, int B) c) => c.R < 75 && c.B < 80 && c.G > c.R + 40 && c.G < 130;
 
     private static int StickRim(Picture picture)
     {

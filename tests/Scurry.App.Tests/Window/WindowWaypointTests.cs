@@ -9,7 +9,10 @@ using Scurry.Game.Waypoints;
 
 namespace Scurry.App.Tests.Window;
 
-/// <summary>Waypoint markers painted in the window: an on-screen marker's texts at the target, the off-screen arrow turned toward a target behind.</summary>
+/// <summary>
+/// Waypoint markers painted in the window: an on-screen marker's texts at the target, the off-screen arrow turned toward
+/// a target behind, and the in-level screens' panels drawn over the markers.
+/// </summary>
 [Collection("statics")]
 public sealed class WindowWaypointTests : IDisposable
 {
@@ -23,6 +26,37 @@ public sealed class WindowWaypointTests : IDisposable
     private static bool Green((int R, int G, int B) c) => c.G > 180 && c.R < 90 && c.B < 90;
 
     private static bool Red((int R, int G, int B) c) => c.R > 170 && c.G < 90 && c.B < 90;
+
+    // The water marker's arrow at full strength: a clear yellow.
+    private static bool Yellow((int R, int G, int B) c) => c.R > 200 && c.G > 160 && c.B < 90;
+
+    // The level panels' box (480 by 400 in the middle of the 1280 by 720 layout) where level 2's water arrow stands
+    // after ten seconds of the built-in player, near the panel's lower right corner.
+    private const double ArrowLeft = 780 / 1280.0, ArrowTop = 500 / 720.0, ArrowRight = 875 / 1280.0, ArrowBottom = 555 / 720.0;
+
+    [WindowTheory]
+    [InlineData("play", "", true)]
+    [InlineData("pause", "600 invoke Play_Screen.Onclick_Playscreen 1\n", false)]
+    [InlineData("clear", "600 invoke Play_Screen.Onclick_Playscreen 2\n", false)]
+    [InlineData("fail", "600 invoke Play_Screen.Onclick_Playscreen 3\n", false)]
+    [InlineData("options", "600 invoke Play_Screen.Onclick_Playscreen 1\n601 click Options_btn\n", false)]
+    public void No_marker_draws_over_an_in_level_screen(string screen, string script, bool arrowSeen)
+    {
+        var shot = Path.Combine(_app.Folder, screen + ".png");
+        var error = new StringWriter();
+        var host = new RaylibWindowHost(new DisplaySettings { Width = Width, Height = Height, VSync = false });
+        string[] args = ["--level", "1", "--autoplay", "--frames", "603", "--dt", "0.0166667", "--screenshot", shot,
+            "--script", _app.Script(script), "--data-dir", _app.Folder];
+        var code = ScurryApp.Run(args, new StringWriter(), error, host);
+        Assert.True(code == 0, error.ToString());
+
+        // On the play screen the arrow is there; every other screen covers it as it covers the marker's texts.
+        var yellow = new Picture(shot).Share(ArrowLeft, ArrowTop, ArrowRight, ArrowBottom, Yellow);
+        if (arrowSeen)
+            Assert.True(yellow > 0.05, $"{screen}: no arrow ({yellow:0.000} of the box yellow)");
+        else
+            Assert.True(yellow < 0.002, $"{screen}: the arrow draws over the screen ({yellow:0.000} of the box yellow)");
+    }
 
     [WindowFact]
     public void The_on_screen_texts_sit_over_the_target_and_the_clamped_arrow_points_left_at_the_margin()

@@ -18,6 +18,42 @@ public sealed class SourceOrderTests
         }
     }
 
+    /// <summary>Counts its polls; on its first poll it adds another source, or takes itself out.</summary>
+    private sealed class Counter(GameInput input, Counter? adds = null, bool removesItself = false) : IInputSource
+    {
+        public int Polls { get; private set; }
+
+        public void Poll(InputFrame frame)
+        {
+            if (Polls++ > 0)
+                return;
+            if (adds is not null)
+                input.AddSource(adds);
+            if (removesItself)
+                input.RemoveSource(this);
+        }
+    }
+
+    [Fact]
+    public void A_source_added_or_taken_out_during_a_poll_counts_from_the_next_frame()
+    {
+        using var rig = new InputRig();
+        var added = new Counter(rig.Input);
+        var adder = new Counter(rig.Input, adds: added);
+        var leaver = new Counter(rig.Input, removesItself: true);
+        rig.Input.AddSource(adder);
+        rig.Input.AddSource(leaver);
+
+        rig.Frame();
+        Assert.Equal((1, 1, 0), (adder.Polls, leaver.Polls, added.Polls));
+        rig.Frame().Frame();
+        Assert.Equal((3, 1, 2), (adder.Polls, leaver.Polls, added.Polls));
+        Assert.True(rig.Input.RemoveSource(added));
+        Assert.False(rig.Input.RemoveSource(added));
+        rig.Frame();
+        Assert.Equal((4, 1, 2), (adder.Polls, leaver.Polls, added.Polls));
+    }
+
     [Fact]
     public void Script_keyboard_pad_and_on_screen_all_add_up_before_the_frame_is_fixed()
     {

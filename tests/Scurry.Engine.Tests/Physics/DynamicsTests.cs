@@ -28,6 +28,34 @@ public sealed class DynamicsTests
         Assert.True(Vector3.Dot(box.Transform.Up, Vector3.UnitY) > 0.99f);
     }
 
+    // The contacts have no rolling resistance: a ball let go on the side of a hollow rocks in it for good, unless it
+    // loses some of its spin.
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(4f, true)]
+    public void A_ball_rocking_in_a_hollow_comes_to_rest_only_with_drag_on_its_spin(float drag, bool rests)
+    {
+        Rigidbody ball = null!;
+        using var game = new TestGame(s =>
+        {
+            Shapes.Terrain(s, 33, 0.25f, (x, z) => 0.004f * (((x - 16) * (x - 16)) + ((z - 16) * (z - 16))));
+            var c = Shapes.Sphere(s, "Ball", new Vector3(1f, 0.3f, 0.2f), 0.075f);
+            ball = Shapes.Body(c.SceneObject, mass: 0.05f);
+            ball.AngularDrag = drag;
+        });
+        game.Frames(500, Step);
+        var fastest = 0f;
+        for (var i = 0; i < 100; i++)
+        {
+            game.Frames(1, Step);
+            fastest = Math.Max(fastest, ball.Velocity.Length());
+        }
+
+        Assert.Equal(drag, ball.AngularDrag);
+        Assert.True(rests ? fastest < 0.02f : fastest > 0.1f, $"fastest {fastest} m/s in the last two seconds");
+        Assert.InRange(Vector2.Distance(new(ball.Transform.Position.X, ball.Transform.Position.Z), Vector2.Zero), 0f, 1.2f);
+    }
+
     [Theory]
     [InlineData(ForceMode.Force, 0.5f)]
     [InlineData(ForceMode.Acceleration, 1f)]

@@ -1,3 +1,4 @@
+using Scurry.Engine.Ads;
 using Scurry.Engine.UI;
 using Scurry.Game.Autoplay;
 using Scurry.Game.Content;
@@ -35,5 +36,32 @@ public sealed class AutoplayMenuTests
         Assert.Equal(1, game.Prefs.GetInt(StoreKeys.LevelClear));
         Assert.Equal(50, game.Prefs.GetInt(StoreKeys.Coins));
         Assert.True(game.Object(MenuScene.LevelButtonPrefix + 2).GetComponent<Button>()!.Interactable);
+    }
+
+    // After three minutes of play the break after a clear brings up an interstitial; the player closes it as a person
+    // would, or it would wait on the clear screen for good (it did, after level 9, in a run through all ten).
+    [Fact]
+    public void An_interstitial_at_the_break_after_a_clear_is_closed_and_the_player_goes_on_to_the_menu()
+    {
+        using var game = new GameHarness();
+        var player = new AutoPlayer(game.Runtime, fail: false, oneLevel: false);
+        game.Runtime.Input.AddSource(player);
+        game.Start(GameSession.MenuScene);
+        game.Runtime.Ads.Pacing.AddPlay(Play_Screen.BreakPlaySeconds);
+
+        var sawAd = false;
+        var sawLevel = false;
+        for (var frame = 0; frame < 20_000 && !(sawLevel && game.Scene.Index == GameSession.MenuScene); frame++)
+        {
+            game.Frames(1);
+            sawLevel |= game.Scene.Index == GameSession.LevelScene;
+            sawAd |= game.Runtime.Ads.Showing is { Kind: FullScreenAdKind.Interstitial };
+        }
+
+        Assert.True(sawAd);
+        Assert.Null(game.Runtime.Ads.Showing);
+        Assert.Equal(GameSession.MenuScene, game.Scene.Index);
+        Assert.Equal(1, player.Cleared);
+        Assert.Equal(1, game.Prefs.GetInt(StoreKeys.LevelClear));
     }
 }

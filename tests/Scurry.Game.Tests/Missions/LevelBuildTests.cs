@@ -32,8 +32,12 @@ public sealed class LevelBuildTests
         Assert.True(level.Mission.waypoint!.ActiveSelf);
         var target = level.Game.Scene.Find(LevelPlans.All[index].Target)!;
         // On the target, so that it goes where a partner or an enemy goes.
-        Assert.Same(target.Transform, level.Mission.waypoint.Transform.Parent);
-        Assert.Equal(LevelPlans.All[index].Label, level.Mission.waypoint.GetComponent<Scurry.Game.Waypoints.Waypoint>()!.Label);
+        var marker = level.Game.Object(LevelScene.WaypointName).GetComponent<Scurry.Game.Waypoints.Waypoint>()!;
+        Assert.Same(target.Transform, marker.Transform.Parent);
+        Assert.Equal(LevelPlans.All[index].Label, marker.Label);
+        // What the mission shows and hides holds the marker's widgets.
+        Assert.Same(level.Mission.waypoint.Transform, marker.LiveOnScreenWidget!.Transform.Parent);
+        Assert.Same(level.Mission.waypoint.Transform, marker.LiveOffScreenWidget!.Transform.Parent);
     }
 
     [Theory]

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Scurry.Game.Content;
 using Scurry.Game.Creatures;
 using Scurry.Game.Screens;
 using Scurry.Game.State;
+using Scurry.Game.Waypoints;
 
 namespace Scurry.Game.Tests.Missions;
 
@@ -199,20 +201,30 @@ public sealed class MissionConditionTests
         Assert.Equal(InLevelScreen.Clear, MissionLevel.Screen);
     }
 
-    [Fact]
-    public void The_waypoint_hides_on_the_pause_clear_and_fail_screens()
+    // The marker's widgets went on showing over the pause, clear and fail panels: what was hidden was the waypoint on
+    // the target, and its widgets hang elsewhere.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(8)]
+    public void The_waypoint_markers_hide_on_the_pause_clear_and_fail_screens(int index)
     {
-        using var level = new MissionLevel(3);
-        level.Game.Frames(1);
+        using var level = new MissionLevel(index);
+        level.Game.Frames(2);
+        var marker = level.Game.Object(LevelScene.WaypointName).GetComponent<Waypoint>()!;
+        var widgets = new WaypointWidget[] { marker.LiveOnScreenWidget!, marker.LiveOffScreenWidget! };
+        Assert.Contains(widgets, w => w.Label!.SceneObject.ActiveInHierarchy);
         Assert.All(new[] { InLevelScreen.Pause, InLevelScreen.Clear, InLevelScreen.Fail }, screen =>
         {
             Play_Screen.Number = screen;
             level.Game.Frames(1);
             Assert.False(level.Mission.waypoint!.ActiveSelf);
+            Assert.All(widgets, w => Assert.False(w.SceneObject.ActiveInHierarchy));
         });
         Play_Screen.Number = InLevelScreen.Play;
         level.Game.Frames(1);
         Assert.True(level.Mission.waypoint!.ActiveSelf);
+        Assert.Contains(widgets, w => w.Label!.SceneObject.ActiveInHierarchy);
     }
 
     [Theory]

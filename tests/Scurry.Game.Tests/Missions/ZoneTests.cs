@@ -31,7 +31,7 @@ public sealed class ZoneTests
     }
 
     [Fact]
-    public void Food_taken_out_of_the_home_and_dropped_back_adds_no_second_nut_but_a_counting_home_counts_it_again()
+    public void Food_taken_out_of_the_home_and_dropped_back_adds_no_second_nut_and_a_counting_home_counts_it_once()
     {
         using var level = new MissionLevel(2);
         level.Game.Frames(1);
@@ -48,9 +48,59 @@ public sealed class ZoneTests
         level.Seconds(1.5f);
 
         Assert.Equal(1, level.Game.Prefs.GetInt(StoreKeys.Nuts));
-        Assert.Equal(4, level.Mission.level_counter_lvl3);
-        Assert.Equal(4, level.Mission.level_counter_lvl9);
+        Assert.Equal(2, level.Mission.level_counter_lvl3);
+        Assert.Equal(2, level.Mission.level_counter_lvl9);
         Assert.Equal("pick", counted.Tag);
+        // Another item still counts.
+        level.DropFood(nest, 1);
+        level.Seconds(1f);
+        Assert.Equal(4, level.Mission.level_counter_lvl3);
+    }
+
+    // In the ninth level the new home and the partner beside it both count: an item taken on from one to the other,
+    // or back into the same one, was brought in once.
+    [Theory]
+    [InlineData("New_Home", "New_Home")]
+    [InlineData("New_Home", "Feeding_zone")]
+    [InlineData("Feeding_zone", "Feeding_zone")]
+    public void An_item_brought_in_twice_counts_once_for_the_ninth_level(string first, string second)
+    {
+        using var level = new MissionLevel(8);
+        level.Game.Frames(1);
+        var food = level.DropFood(level.Object(first).Transform.Position, 1)[0];
+        level.Seconds(1f);
+        Assert.Equal(2, level.Mission.level_counter_lvl9);
+
+        food.Transform.SetParent(null, worldPositionStays: true);
+        food.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.None;
+        food.Transform.Position = level.Object(second).Transform.Position + new Vector3(4f, 3f, 0f);
+        level.Seconds(1f);
+        food.Transform.Position = level.Object(second).Transform.Position + new Vector3(0f, 0.5f, 0f);
+        level.Seconds(1f);
+
+        Assert.Equal(2, level.Mission.level_counter_lvl9);
+        Assert.Equal(InLevelScreen.Play, MissionLevel.Screen);
+    }
+
+    // An acorn let go by a squirrel on the move rocked to and fro in a hollow of the new home across the zone's edge
+    // for good, and each crossing counted: one acorn cleared the ninth level.
+    [Theory]
+    [InlineData(8, "New_Home", 0.4f, 0.45f, -0.4f, 0.3f)]
+    [InlineData(8, "New_Home", -0.5f, 0.5f, 0.5f, 0f)]
+    [InlineData(8, "New_Home", 0.3f, 0.9f, -0.6f, 0f)]
+    [InlineData(2, "Home_lvl3", 0.5f, -0.5f, -0.4f, 0.4f)]
+    public void An_acorn_let_go_in_a_counting_home_comes_to_rest_and_counts_once(int index, string nest, float x, float z, float vx, float vz)
+    {
+        using var level = new MissionLevel(index);
+        level.Game.Frames(1);
+        var acorn = level.DropFood(level.Object(nest).Transform.Position + new Vector3(x, 0f, z), 1, height: 0.2f)[0];
+        var body = acorn.GetComponent<Rigidbody>()!;
+        body.Velocity = new Vector3(vx, 0f, vz);
+        level.Seconds(12f);
+
+        Assert.Equal(2, level.Mission.level_counter_lvl9);
+        Assert.Equal(2, level.Mission.level_counter_lvl3);
+        Assert.True(body.Velocity.Length() < 0.05f, $"still rolling at {body.Velocity}");
     }
 
     [Fact]

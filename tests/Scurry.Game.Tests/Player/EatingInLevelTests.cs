@@ -20,6 +20,10 @@ public sealed class EatingInLevelTests
         // Set the nut down just ahead of the squirrel's snout, in line with its first ray.
         var ray = level.Player.Rays[0].Transform;
         nut.Transform.Position = ray.Position + ray.Forward * 1f + Vector3.UnitY * 0.02f;
+        // The pick-up button is down until the nut is in reach; the reach's trigger sees it in the next physics step.
+        Assert.False(level.Game.Object(LevelScene.PickupButtonName).ActiveSelf);
+        level.Game.Frames(2);
+        Assert.True(level.Game.Object(LevelScene.PickupButtonName).ActiveSelf);
 
         level.Game.FrameWith(() => Click(level, LevelScene.PickupButtonName));
         Assert.Same(nut, level.Player.object_picked);
@@ -56,6 +60,7 @@ public sealed class EatingInLevelTests
         var nut = level.Game.Object("Food_0");
         var ray = level.Player.Rays[0].Transform;
         nut.Transform.Position = ray.Position + ray.Forward * 1f + Vector3.UnitY * 0.02f;
+        level.Game.Frames(2);
         level.Game.FrameWith(() => Click(level, LevelScene.PickupButtonName));
         level.Game.FrameWith(() => Click(level, LevelScene.EatButtonName));
         level.Game.Frames(60);

@@ -37,7 +37,6 @@ public sealed class ReachTests
         rig.Place(start with { Y = GroundBelow(rig, start) }, toward);
         var button = rig.Game.Object(LevelScene.PickupButtonName);
         rig.Game.Frames(2);
-        // Seen from afar the button may still be up from the level's start; it must go and come back in reach.
         rig.Script.SetAxis(InputNames.Vertical, 1f);
         for (var frame = 0; frame < 5 * 60 && !(button.ActiveSelf && Vector3.Distance(rig.Position, target) < LevelScene.ReachRadius + 0.4f); frame++)
             rig.Game.Frames(1);
@@ -49,6 +48,42 @@ public sealed class ReachTests
         target = item.Transform.Position;
         rig.Place(here with { Y = GroundBelow(rig, here) }, Vector3.Normalize(new Vector3(target.X - here.X, 0f, target.Z - here.Z)));
         rig.Game.Frames(1);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void At_a_level_s_start_with_no_food_in_reach_the_pick_up_control_is_down_until_food_comes_in_reach(int levelIndex)
+    {
+        using var rig = new WalkingRig(levelIndex);
+        var pickup = rig.Game.Object(LevelScene.PickupButtonName);
+        var drop = rig.Game.Object(LevelScene.DropButtonName);
+        var reach = rig.Game.Object(LevelScene.ReachName).Transform;
+        var food = rig.Game.Scene.FindAllWithTag(LevelScene.FoodTag);
+        Assert.NotEmpty(food);
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            rig.Game.Frames(1);
+            var nearest = food.Min(f => Vector3.Distance(f.Transform.Position, reach.Position));
+            Assert.True(nearest > LevelScene.ReachRadius + 0.5f, $"food {nearest:0.00} m from the reach at frame {frame}");
+            Assert.False(pickup.ActiveSelf, $"the pick-up control is up at frame {frame} with no food in reach");
+            Assert.False(drop.ActiveSelf);
+        }
+
+        // A nut set down just ahead of the snout brings it up.
+        var nut = food.OrderBy(f => Vector3.Distance(f.Transform.Position, reach.Position)).First();
+        nut.Transform.Position = reach.Position + rig.Squirrel.Transform.Forward * 0.3f;
+        rig.Game.Frames(2);
+        Assert.True(pickup.ActiveSelf);
     }
 
     [Fact]

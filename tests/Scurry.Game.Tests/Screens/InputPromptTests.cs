@@ -26,6 +26,15 @@ public sealed class InputPromptTests
         level.Game.Frames(1);
     }
 
+    // A nut set down in the squirrel's reach, so that its pick-up prompt is up.
+    private static void FoodInReach(LevelFixture level)
+    {
+        var ray = level.Player.Rays[0].Transform;
+        level.Game.Object("Food_0").Transform.Position = ray.Position + ray.Forward * 0.5f + Vector3.UnitY * 0.02f;
+        level.Game.Frames(2);
+        Assert.True(level.Game.Object(LevelScene.PickupButtonName).ActiveSelf, "no pick-up prompt with a nut in reach");
+    }
+
     private static void Tap(LevelFixture level, Key key)
     {
         level.Game.Runtime.Input.Script.SetKey(key, true);
@@ -43,6 +52,7 @@ public sealed class InputPromptTests
     {
         using var level = new LevelFixture();
         level.Game.Frames(2);
+        FoodInReach(level);
 
         Assert.Equal(caption, Caption(level, name));
         Assert.False(level.Game.Runtime.Input.TouchControlsShown);
@@ -53,6 +63,7 @@ public sealed class InputPromptTests
     {
         using var level = new LevelFixture();
         level.Game.Frames(1);
+        FoodInReach(level);
         var input = level.Game.Runtime.Input;
 
         input.Bindings = input.Bindings.Rebind(InputControl.OfKey(Key.F), InputControl.OfKey(Key.G));
@@ -66,6 +77,7 @@ public sealed class InputPromptTests
     {
         using var level = new LevelFixture();
         level.Game.Frames(2);
+        FoodInReach(level);
         var input = level.Game.Runtime.Input;
         var pickup = level.Game.Object(LevelScene.PickupButtonName).GetComponent<RectTransform>()!;
         var compact = pickup.GetScreenRect(1280, 720);
@@ -156,6 +168,7 @@ public sealed class InputPromptTests
         var pad = new Pad();
         level.Game.Runtime.Input.AttachDevices(pad);
         level.Game.Frames(2);
+        FoodInReach(level);
 
         pad.Held = GamepadButton.DpadDown;
         level.Game.Frames(2);
@@ -163,6 +176,49 @@ public sealed class InputPromptTests
         Assert.Equal(InputDevice.Gamepad, level.Game.Runtime.Input.LastDevice);
         Assert.Equal("Pick up (Y)", Caption(level, LevelScene.PickupButtonName));
         Assert.Equal("Pause (Start)", Caption(level, LevelScene.PauseButtonName));
+    }
+
+    // The compact prompts shown now in the bottom right column, from the lowest up, with their rectangles' bottoms.
+    private static (string Name, float Bottom)[] Column(LevelFixture level) =>
+        [.. level.Game.Object("Canvas").GetComponentsInChildren<InputPrompt>()
+            .Where(p => p.CompactOffset is not null && !p.IsLarge)
+            .Select(p => (p.SceneObject.Name, p.SceneObject.GetComponent<RectTransform>()!.GetScreenRect(1280, 720).Y))
+            .OrderBy(p => p.Y)];
+
+    private static void AssertStacked(LevelFixture level, params string[] names)
+    {
+        var column = Column(level);
+        Assert.Equal(names, column.Select(p => p.Name));
+        // 24 up from the bottom edge, 48 a row, whatever is hidden between them.
+        Assert.Equal(names.Select((_, row) => 24f + (48f * row)), column.Select(p => p.Bottom));
+    }
+
+    [Fact]
+    public void The_compact_prompts_stack_from_the_corner_without_gaps_as_actions_come_and_go()
+    {
+        using var level = new LevelFixture();
+        level.Game.Frames(2);
+        Tap(level, Key.Z);
+        AssertStacked(level, "Attack_btn");
+
+        FoodInReach(level);
+        AssertStacked(level, LevelScene.PickupButtonName, "Attack_btn");
+
+        Tap(level, Key.F);
+        Assert.NotNull(level.Player.object_picked);
+        AssertStacked(level, LevelScene.DropButtonName, LevelScene.EatButtonName, "Attack_btn");
+
+        Tap(level, Key.F);
+        Assert.Null(level.Player.object_picked);
+        level.Game.Frames(2);
+        AssertStacked(level, LevelScene.PickupButtonName, "Attack_btn");
+
+        // At the river (the north bank, inside its water) the drink prompt takes the lowest row, food or no food in reach.
+        level.Squirrel.Transform.Position = new Vector3(0.5f, -0.2f, 9.7f);
+        level.Game.Frames(3);
+        AssertStacked(level, LevelScene.DrinkButtonName, "Attack_btn");
+        FoodInReach(level);
+        AssertStacked(level, LevelScene.DrinkButtonName, LevelScene.PickupButtonName, "Attack_btn");
     }
 
     // A gamepad plugged in where the window's devices go, with one button held at a time.
