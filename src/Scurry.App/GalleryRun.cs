@@ -20,26 +20,37 @@ internal sealed class GalleryRun
     private readonly Queue<(int Frames, Action Setup, string? File)> _steps = new();
     private readonly GameRuntime _runtime;
     private readonly string _folder;
+    private readonly IReadOnlySet<string>? _only;
     private int _wait;
     private string? _due;
     private string? _pending;
 
-    private GalleryRun(GameRuntime runtime, string folder)
+    private GalleryRun(GameRuntime runtime, string folder, IReadOnlySet<string>? only)
     {
         _runtime = runtime;
         _folder = folder;
+        _only = only;
         Plan();
     }
 
     /// <summary>Frames the whole gallery takes.</summary>
     public int TotalFrames => _steps.Sum(s => s.Frames) + 2;
 
-    /// <summary>Runs the gallery in <paramref name="window"/>, writing into <paramref name="folder"/>.</summary>
-    public static int Run(IWindowHost window, GameRuntime runtime, string folder, string dataFolder)
+    /// <summary>The names of the gallery's models and level starts, as --gallery-only takes them.</summary>
+    public static IReadOnlyList<string> Names() =>
+        [.. GalleryScene.Subjects.Select(s => s.Name), .. Enumerable.Range(1, OptionsParser.LastLevel + 1).Select(LevelName)];
+
+    private static string LevelName(int number) => $"level{number.ToString(CultureInfo.InvariantCulture)}";
+
+    /// <summary>
+    /// Runs the gallery in <paramref name="window"/>, writing into <paramref name="folder"/>; of the models and level starts
+    /// only those in <paramref name="only"/> (null: all), the screens always.
+    /// </summary>
+    public static int Run(IWindowHost window, GameRuntime runtime, string folder, string dataFolder, IReadOnlySet<string>? only = null)
     {
         Directory.CreateDirectory(folder);
         runtime.Scenes.Register(GalleryScene.Index, GalleryScene.Build);
-        var run = new GalleryRun(runtime, folder);
+        var run = new GalleryRun(runtime, folder, only);
         runtime.FrameEnded += run.FrameEnded;
         try
         {
@@ -67,6 +78,8 @@ internal sealed class GalleryRun
         for (var i = 0; i < subjects.Count; i++)
         {
             var index = i;
+            if (!Wanted(subjects[i].Name))
+                continue;
             foreach (var turn in Turns)
                 Step(PoseFrames, () => Table()?.Show(index, turn, null), $"{subjects[i].Name}-turn{turn.ToString(CultureInfo.InvariantCulture)}.png");
             foreach (var pose in subjects[i].Poses.Skip(1))
@@ -76,7 +89,8 @@ internal sealed class GalleryRun
         for (var level = 0; level <= OptionsParser.LastLevel; level++)
         {
             var k = level;
-            Step(SceneFrames, () => StartLevel(k), $"level{k + 1}.png");
+            if (Wanted(LevelName(k + 1)))
+                Step(SceneFrames, () => StartLevel(k), $"{LevelName(k + 1)}.png");
         }
         Step(SceneFrames, () => StartLevel(0), null);
         for (var screen = InLevelScreen.Pause; screen <= InLevelScreen.Fail; screen++)
@@ -85,6 +99,8 @@ internal sealed class GalleryRun
             Step(30, () => Play_Screen.Number = s, $"level-screen-{s}.png");
         }
     }
+
+    private bool Wanted(string name) => _only is null || _only.Contains(name);
 
     private void Step(int frames, Action setup, string? file) => _steps.Enqueue((frames, setup, file));
 

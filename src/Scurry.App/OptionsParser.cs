@@ -28,6 +28,7 @@ internal static class OptionsParser
     private static readonly Option<bool> AutoplayFail = new("--autoplay-fail") { Description = "As --autoplay, but fail each level that has a fail condition of its own by that condition." };
     private static readonly Option<bool> Verbose = new("--verbose") { Description = "Also write the debug log to stderr." };
     private static readonly Option<string?> Gallery = new("--gallery") { Description = "Write a screenshot of every screen, squirrel, creature, food and level start into DIR, then quit (window only).", HelpName = "DIR" };
+    private static readonly Option<string?> GalleryOnly = new("--gallery-only") { Description = "With --gallery: of the models and level starts, only these (comma-separated: squirrel0 ... squirrel4, partner, snake, mouse, cat, scorpion, food, level1 ... level10); the screens always.", HelpName = "NAMES" };
 
     /// <summary>
     /// Parses <paramref name="args"/>. Returns the options to run, or null with <paramref name="exitCode"/> set:
@@ -37,7 +38,7 @@ internal static class OptionsParser
     {
         var root = new RootCommand("Scurry: the life of a squirrel, in a window or headless.")
         {
-            Headless, Frames, Dt, SceneIndex, Level, DataDir, ScriptFile, RecordFile, Seed, Screenshot, Verbose, Autoplay, AutoplayFail, Gallery,
+            Headless, Frames, Dt, SceneIndex, Level, DataDir, ScriptFile, RecordFile, Seed, Screenshot, Verbose, Autoplay, AutoplayFail, Gallery, GalleryOnly,
         };
         ParseResult? accepted = null;
         root.SetAction(result => accepted = result);
@@ -92,6 +93,9 @@ internal static class OptionsParser
         if (screenshot is not null && headless)
             throw new UsageException("--screenshot: needs the window; headless runs draw nothing");
         var gallery = r.GetValue(Gallery);
+        var only = ReadGalleryOnly(r.GetValue(GalleryOnly));
+        if (only is not null && gallery is null)
+            throw new UsageException("--gallery-only: picks from the gallery, so it needs --gallery");
         if (gallery is not null && headless)
             throw new UsageException("--gallery: needs the window; headless runs draw nothing");
         if (gallery is not null && (gallery.Length == 0 || File.Exists(gallery)))
@@ -115,7 +119,24 @@ internal static class OptionsParser
         var script = scriptPath is null ? Script.Empty : ReadScript(scriptPath);
         return new RunOptions(headless, frames, dt, scene, level, dataDir, scriptPath, script, record, fixedDt is not null,
             r.GetValue(Seed) ?? 1UL, screenshot, r.GetValue(Verbose), mode)
-        { GalleryDir = gallery };
+        { GalleryDir = gallery, GalleryOnly = only };
+    }
+
+    private static HashSet<string>? ReadGalleryOnly(string? text)
+    {
+        if (text is null)
+            return null;
+        var known = GalleryRun.Names();
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var name in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!known.Contains(name))
+                throw new UsageException($"--gallery-only: no gallery subject or level \"{name}\"; expected some of {string.Join(", ", known)}");
+            names.Add(name);
+        }
+        if (names.Count == 0)
+            throw new UsageException("--gallery-only: expected at least one name");
+        return names;
     }
 
     private static Script ReadScript(string path)

@@ -25,6 +25,9 @@ internal sealed record RunOptions(
     /// <summary>The folder --gallery writes its screenshots into, or null.</summary>
     public string? GalleryDir { get; init; }
 
+    /// <summary>The gallery's models and level starts to shoot (--gallery-only), or null for all of them.</summary>
+    public IReadOnlySet<string>? GalleryOnly { get; init; }
+
     /// <summary>Headless frames when neither --frames nor a script says how many.</summary>
     public const int DefaultFrames = 600;
 

@@ -54,7 +54,7 @@ public static class ScurryApp
     {
         using var audio = RaylibAudioOutput.Attach(session.Runtime);
         if (options.GalleryDir is { } dir)
-            return GalleryRun.Run(window, session.Runtime, dir, session.Folder);
+            return GalleryRun.Run(window, session.Runtime, dir, session.Folder, options.GalleryOnly);
         return window.Run(session.Runtime, new WindowOptions(options.Frames, options.ScreenshotPath, session.Folder,
             options.FrameTimeGiven ? options.FrameTime : null));
     }

@@ -53,9 +53,16 @@ public static partial class LevelScene
     private static void AddSun(LevelBuild level)
     {
         var sun = level.Scene.CreateObject("Sun").AddComponent<DirectionalLight>();
-        var chosen = level.Scene.Runtime.Prefs.GetInt(StoreKeys.LevelLoad);
-        var look = (uint)chosen < (uint)LevelPlans.All.Length ? LevelPlans.All[chosen].Look : LevelLooks.Day;
+        var look = LookOf(level);
         look.Apply(level.Scene.RenderSettings, sun);
+        look.Dress(level.Materials!);
+    }
+
+    /// <summary>The chosen level's light, weather and season, from its plan.</summary>
+    internal static LevelLook LookOf(LevelBuild level)
+    {
+        var chosen = level.Scene.Runtime.Prefs.GetInt(StoreKeys.LevelLoad);
+        return (uint)chosen < (uint)LevelPlans.All.Length ? LevelPlans.All[chosen].Look : LevelLooks.Day;
     }
 
     private static void AddTerrain(LevelBuild level)
@@ -65,7 +72,7 @@ public static partial class LevelScene
         // The collider's grid starts at its object's origin, so the object sits at the field's first sample.
         terrain.Transform.Position = field.Origin;
         var mesh = new MeshBuilder();
-        mesh.Append(Primitives.Terrain(field, 0.25f, WorldShape.GroundColor), Matrix4x4.CreateTranslation(-field.Origin));
+        mesh.Append(Primitives.Terrain(field, 0.25f, WorldShape.GroundColors(LookOf(level).Dryness)), Matrix4x4.CreateTranslation(-field.Origin));
         // The land takes shadows but casts none: its hills are shaded by the sun's angle, and leaving it out of
         // the shadow map spares the renderer a full-map pass.
         AddStatic(terrain, mesh.ToMesh("terrain"), level.Materials!.Ground).ShadowCastingMode = ShadowCastingMode.Off;
@@ -139,6 +146,7 @@ public static partial class LevelScene
         var stone = new MeshBuilder();
         var slope = AddBlock(level, "Slope", new Vector2(-16f, -4f), new Vector3(4f, 0.4f, 9f), RotationMath.Euler(-24f, 15f, 0f), 1.6f);
         Stonework.RockFace(stone, slope.LocalToWorld, new Vector3(4f, 0.4f, 9f), 8202u);
+        AddOutcrop(level, stone, slope, new Vector3(4f, 0.4f, 9f));
         var wall = AddBlock(level, "Wall", new Vector2(14f, -6f), new Vector3(8f, 4.5f, 0.6f), RotationMath.Euler(0f, 20f, 0f), 1.9f);
         Stonework.StoneWall(stone, wall.LocalToWorld, new Vector3(8f, 4.5f, 0.6f), new SeededRandom(8203));
         var rng = new SeededRandom(8201);
@@ -154,6 +162,32 @@ public static partial class LevelScene
         }
         AddEdge(level, stone);
         AddStatic(level.Scene.CreateObject("Stonework"), stone.ToMesh("stonework"), level.Materials!.Stone);
+    }
+
+    // Boulders heaped under the raised end of the rock face, from the ground up to its underside, so that it rises out of
+    // the land as an outcrop instead of standing on air; each is solid, as the loose rocks are.
+    private static void AddOutcrop(LevelBuild level, MeshBuilder stone, Transform face, Vector3 size)
+    {
+        var rng = new SeededRandom(8204);
+        const int along = 6;
+        for (var i = 0; i < along; i++)
+        {
+            foreach (var across in (ReadOnlySpan<float>)[-0.3f, 0.3f])
+            {
+                var local = new Vector3(across * size.X, -size.Y * 0.5f, (-0.5f + (i + 0.5f) / along) * size.Z);
+                var under = Vector3.Transform(local, face.LocalToWorld);
+                var ground = level.Field!.HeightAt(under.X, under.Z);
+                var gap = under.Y - ground;
+                if (gap < 0.35f)
+                    continue;
+                var radii = new Vector3(size.X * rng.Range(0.3f, 0.38f), gap * 0.5f + 0.05f, size.Z / along * rng.Range(0.75f, 0.95f));
+                var centre = new Vector3(under.X, ground + gap * 0.5f - 0.05f, under.Z);
+                SceneryMeshes.Rock(stone, centre, radii, rng);
+                var rock = level.Scene.CreateObject("Outcrop");
+                rock.Transform.Position = centre;
+                rock.AddComponent<SphereCollider>(c => c.Radius = MathF.Min(radii.X, radii.Y) * 0.9f);
+            }
+        }
     }
 
     // A solid block standing on the ground: its collider on its own object; its natural shape goes into the shared mesh.

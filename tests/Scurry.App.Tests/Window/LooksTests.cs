@@ -89,6 +89,52 @@ public sealed class LooksTests : IDisposable
         Assert.True(nearest <= 3, $"the shadow's nearest pixel is {nearest} px from the feet");
     }
 
+    [WindowFact]
+    public void In_the_river_the_waters_fog_hazes_the_distance_and_leaves_the_squirrel_clear()
+    {
+        var fogged = ShootRiver(allowFog: true);
+        var clear = ShootRiver(allowFog: false);
+
+        // The far half of the view (upper rows: the far bank, the hills) turns toward the haze's colour...
+        var haze = (R: 160, G: 188, B: 221);
+        double Far(Picture p) => Mean(p, 0.0, 0.15, 1.0, 0.5, c => Distance(c, haze));
+        Assert.True(Far(fogged) < Far(clear) * 0.85, $"far from the haze: with fog {Far(fogged):F1}, without {Far(clear):F1}");
+        // ...while the squirrel and the water at its feet, a few metres off, stay as they were.
+        var near = Difference(fogged, clear, 0.4, 0.65, 0.6, 0.95);
+        Assert.True(near < 12, $"the near view changed by {near:F1} a channel");
+    }
+
+    private static double Distance((int R, int G, int B) a, (int R, int G, int B) b) =>
+        Math.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
+
+    private static double Mean(Picture p, double left, double top, double right, double bottom, Func<(int R, int G, int B), double> of)
+    {
+        double sum = 0;
+        var n = 0;
+        for (var y = (int)(top * p.Height); y < (int)(bottom * p.Height); y++)
+        {
+            for (var x = (int)(left * p.Width); x < (int)(right * p.Width); x++, n++)
+                sum += of(p[x, y]);
+        }
+        return sum / n;
+    }
+
+    // The mean difference a channel between two pictures over a box.
+    private static double Difference(Picture a, Picture b, double left, double top, double right, double bottom)
+    {
+        double sum = 0;
+        var n = 0;
+        for (var y = (int)(top * a.Height); y < (int)(bottom * a.Height); y++)
+        {
+            for (var x = (int)(left * a.Width); x < (int)(right * a.Width); x++, n++)
+            {
+                var (p, q) = (a[x, y], b[x, y]);
+                sum += (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B)) / 3.0;
+            }
+        }
+        return sum / n;
+    }
+
     [WindowTheory]
     // Drawn length and area against the squirrel's, side on at the same distance.
     [InlineData("cat", 1.4, 3.5, 1.8, 8.0)]
@@ -134,6 +180,29 @@ public sealed class LooksTests : IDisposable
             r.Enabled = !(hideSquirrel || (hideTail && inTail) || (hideHead && inHead));
         }
     });
+
+    // The real level with its squirrel put down in the river, where the water's fog comes on; without
+    // <paramref name="allowFog"/> the fog's distances are set beyond the land, so that it shows nowhere.
+    private Picture ShootRiver(bool allowFog)
+    {
+        var placed = false;
+        return Shoot(GameSession.LevelScene, 90, scene =>
+        {
+            if (scene.Find(LevelScene.SquirrelName) is not { } squirrel)
+                return;
+            // Set down on the middle of the river's floor, a little above it.
+            if (!placed && scene.Find($"{LevelScene.RiverName}/River_Floor_4") is { } floor)
+            {
+                squirrel.Transform.Position = floor.Transform.Position with { Y = floor.Transform.Position.Y + 1f };
+                placed = true;
+            }
+            if (!allowFog)
+            {
+                scene.RenderSettings.FogStart = 1e5f;
+                scene.RenderSettings.FogEnd = 2e5f;
+            }
+        });
+    }
 
     // A turntable subject (-1: none) turned <paramref name="yaw"/>, at the comparison distance.
     private Picture ShootTable(int subject, float yaw, bool shadows, bool hideTail = false) => Shoot(GalleryScene.Index, 30, scene =>

@@ -73,6 +73,7 @@ public static class GalleryScene
         list.Add(new("mouse", stand => Creature(stand, CreatureModels.Mouse(), withSquirrel: true), 1.4f, CreaturePoses));
         list.Add(new("cat", stand => Creature(stand, CreatureModels.Cat(), withSquirrel: true), 2.4f, CreaturePoses));
         list.Add(new("scorpion", stand => Creature(stand, CreatureModels.Scorpion(), withSquirrel: true), 1.6f, CreaturePoses));
+        list.Add(new("food", Food, 1.2f, [""]));
         return list;
     }
 
@@ -80,6 +81,27 @@ public static class GalleryScene
     {
         SquirrelRig.Build(stand, index);
         stand.AddComponent<Animator>(a => a.Controller = SquirrelAnimation.Create());
+    }
+
+    // The five kinds of food in a row, nearer the camera than the red squirrel behind them for their size.
+    private static void Food(SceneObject stand)
+    {
+        var material = new WorldMaterials().Food;
+        var kinds = Enum.GetValues<FoodKind>();
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            var item = stand.CreateChild(kinds[i].ToString());
+            item.Transform.LocalPosition = new Vector3((i - (kinds.Length - 1) / 2f) * 0.22f, 0.09f, -0.3f);
+            var mesh = FoodMeshes.Of(kinds[i]);
+            item.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = mesh;
+                r.Material = material;
+            });
+        }
+        var beside = stand.CreateChild("Beside");
+        beside.Transform.LocalPosition = new Vector3(0f, 0f, 0.2f);
+        SquirrelRig.Build(beside, 0);
     }
 
     private static void Creature(SceneObject stand, CreatureModel model, bool withSquirrel)

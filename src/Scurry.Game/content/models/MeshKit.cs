@@ -48,6 +48,65 @@ internal static class MeshKit
         Blob(b, (from + to) * 0.5f, new Vector3(radius, length * 0.5f + radius * 0.6f, radius), rotation, region, color, segments, rings);
     }
 
+    /// <summary>
+    /// Adds one smooth tube along the curve from <paramref name="from"/> by <paramref name="bend"/> to <paramref name="to"/>, both
+    /// ends rounded off. Its section is an ellipse: <paramref name="radius"/> gives the half-width across X at a point along the
+    /// curve (t, 0 to 1) and an angle around it (0 across +X), <paramref name="flatten"/> the depth against the width. The texture
+    /// is read from <paramref name="region"/> with u around the tube from +X and v along it; <paramref name="tint"/> colours it along t.
+    /// </summary>
+    public static void Sweep(MeshBuilder b, Vector3 from, Vector3 bend, Vector3 to, Func<float, float, float> radius, float flatten,
+        UvRect region, Func<float, Vector4> tint, int around = 20, int along = 20, int caps = 4)
+    {
+        var rings = new List<(float T, float Cap)>();
+        for (var k = caps; k >= 1; k--)
+            rings.Add((0f, -k / (float)caps));
+        for (var i = 0; i <= along; i++)
+            rings.Add((i / (float)along, 0f));
+        for (var k = 1; k <= caps; k++)
+            rings.Add((1f, k / (float)caps));
+        var first = b.VertexCount;
+        foreach (var (t, cap) in rings)
+        {
+            var centre = Bezier(from, bend, to, t);
+            var tangent = Vector3.Normalize(Bezier(from, bend, to, MathF.Min(1f, t + 0.01f)) - Bezier(from, bend, to, MathF.Max(0f, t - 0.01f)));
+            var side = Vector3.UnitX - tangent * Vector3.Dot(Vector3.UnitX, tangent);
+            side = side.LengthSquared() > 1e-6f ? Vector3.Normalize(side) : Vector3.UnitZ;
+            var up = Vector3.Cross(tangent, side);
+            // The ends close as quarter circles: each cap ring steps out along the tangent and shrinks.
+            var phi = MathF.Abs(cap) * MathF.PI / 2f;
+            var shrink = MathF.Cos(phi);
+            var color = tint(t);
+            for (var j = 0; j <= around; j++)
+            {
+                var angle = j / (float)around * MathF.Tau;
+                float c = MathF.Cos(angle), s = MathF.Sin(angle);
+                var rx = radius(t, angle);
+                var ry = rx * flatten;
+                var reach = MathF.Sin(phi) * rx * MathF.Sign(cap) * 0.85f;
+                var at = centre + tangent * reach + (side * c * rx + up * s * ry) * shrink;
+                var flat = Vector3.Normalize(side * c / rx + up * s / ry);
+                var normal = flat * shrink + tangent * MathF.Sin(phi) * MathF.Sign(cap);
+                b.AddVertex(at, normal, region.Map(new Vector2(j / (float)around, t)), color);
+            }
+        }
+        for (var r = 0; r < rings.Count - 1; r++)
+        {
+            for (var j = 0; j < around; j++)
+            {
+                var a = first + r * (around + 1) + j;
+                var n = a + around + 1;
+                b.AddQuad(a, a + 1, n + 1, n);
+            }
+        }
+    }
+
+    /// <summary>The point at <paramref name="t"/> of the quadratic curve from <paramref name="a"/> by <paramref name="b"/> to <paramref name="c"/>.</summary>
+    public static Vector3 Bezier(Vector3 a, Vector3 b, Vector3 c, float t)
+    {
+        var u = 1f - t;
+        return u * u * a + 2f * u * t * b + t * t * c;
+    }
+
     /// <summary>The rotation that turns +Y onto <paramref name="direction"/> (a unit vector).</summary>
     public static Quaternion Toward(Vector3 direction)
     {

@@ -4,7 +4,7 @@ using Scurry.Engine.Rendering;
 
 namespace Scurry.Game.Content;
 
-/// <summary>The scorpion: a flat body on eight legs, two claws in front and a segmented tail arching over to the sting.</summary>
+/// <summary>The scorpion: a flat plated body on eight jointed legs, two pincers in front and a segmented tail arching over to the sting.</summary>
 internal static class ScorpionModel
 {
     private static readonly string[] Legs = [.. Enumerable.Range(0, 8).Select(i => $"Leg_{(i % 2 == 0 ? 'L' : 'R')}{i / 2}")];
@@ -21,32 +21,55 @@ internal static class ScorpionModel
 
     private static IReadOnlyList<(string, PoseFunction)> Poses() => [("idle", Idle), ("move", Move), ("attack", Attack), ("die", Die)];
 
+    // A corner of the shell for the eyes.
+    private static readonly UvRect EyePatch = new(0f, 0f, 0.05f, 0.05f);
+
+    private static readonly Vector4 Darker = MeshKit.Shade(Vector4.One, 0.7f);
+
     private static List<BonePart> Parts()
     {
         var parts = new List<BonePart>
         {
             new("Body", null, new Vector3(0f, 0.06f, 0f), MeshKit.Make("scorpion body", b =>
             {
-                MeshKit.Ellipsoid(b, Vector3.Zero, new Vector3(0.07f, 0.03f, 0.11f), MeshKit.Fur);
-                MeshKit.Eyes(b, new Vector3(0.02f, 0.025f, 0.09f), 0.008f);
+                // A broad head shield in front, then the plated back in overlapping rounded plates, narrowing to the tail.
+                MeshKit.Blob(b, new Vector3(0f, 0.002f, 0.06f), new Vector3(0.05f, 0.024f, 0.048f), 0f, MeshKit.Whole, segments: 14, rings: 8);
+                for (var i = 0; i < 5; i++)
+                {
+                    var z = 0.025f - i * 0.028f;
+                    var w = 0.066f - i * 0.006f;
+                    MeshKit.Blob(b, new Vector3(0f, 0.004f, z), new Vector3(w, 0.026f, 0.024f), 0.12f, MeshKit.Whole, i % 2 == 0 ? MeshKit.Fur : Darker, 14, 8);
+                }
+                MeshKit.GlossyEyes(b, new Vector3(0.012f, 0.024f, 0.085f), 0.0075f, EyePatch);
             })),
         };
         for (var i = 0; i < Legs.Length; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
-            var along = 0.05f - (i / 2) * 0.035f;
-            parts.Add(new(Legs[i], "Body", new Vector3(side * 0.06f, 0f, along), MeshKit.Make("scorpion leg", b =>
+            var pair = i / 2;
+            var along = 0.05f - pair * 0.032f;
+            // The front pairs reach forward, the back ones back; each leg rises to its knee and comes down outside it.
+            var splay = (1.5f - pair) * 0.022f;
+            var knee = new Vector3(side * 0.05f, 0.035f, splay);
+            var foot = new Vector3(side * 0.09f, -0.058f, splay * 2.2f);
+            parts.Add(new(Legs[i], "Body", new Vector3(side * 0.05f, 0f, along), MeshKit.Make("scorpion leg", b =>
             {
-                MeshKit.Limb(b, Vector3.Zero, new Vector3(side * 0.06f, 0.02f, 0f), 0.01f, 0.008f, MeshKit.Fur, 4);
-                MeshKit.Limb(b, new Vector3(side * 0.06f, 0.02f, 0f), new Vector3(side * 0.09f, -0.06f, 0f), 0.008f, 0.004f, MeshKit.Fur, 4);
+                MeshKit.Bone(b, Vector3.Zero, knee, 0.009f, MeshKit.Whole, segments: 8, rings: 6);
+                MeshKit.Bone(b, knee, foot, 0.0065f, MeshKit.Whole, Darker, 8, 6);
             })));
         }
         foreach (var side in new[] { -1f, 1f })
         {
-            parts.Add(new(side < 0 ? "Claw_L" : "Claw_R", "Body", new Vector3(side * 0.05f, 0f, 0.09f), MeshKit.Make("scorpion claw", b =>
+            parts.Add(new(side < 0 ? "Claw_L" : "Claw_R", "Body", new Vector3(side * 0.04f, 0f, 0.09f), MeshKit.Make("scorpion claw", b =>
             {
-                MeshKit.Limb(b, Vector3.Zero, new Vector3(side * 0.05f, 0f, 0.08f), 0.012f, 0.01f, MeshKit.Fur, 4);
-                MeshKit.Ellipsoid(b, new Vector3(side * 0.05f, 0f, 0.12f), new Vector3(0.022f, 0.014f, 0.04f), MeshKit.Fur, segments: 6, rings: 4);
+                // Arm out to the elbow and forward to the wrist; a swollen hand with a fixed and a moving finger.
+                var elbow = new Vector3(side * 0.05f, 0.012f, 0.035f);
+                var wrist = new Vector3(side * 0.055f, 0.008f, 0.085f);
+                MeshKit.Bone(b, Vector3.Zero, elbow, 0.011f, MeshKit.Whole, segments: 8, rings: 6);
+                MeshKit.Bone(b, elbow, wrist, 0.012f, MeshKit.Whole, segments: 8, rings: 6);
+                MeshKit.Blob(b, wrist + new Vector3(0f, 0f, 0.03f), new Vector3(0.025f, 0.018f, 0.036f), 0f, MeshKit.Whole, segments: 12, rings: 8);
+                MeshKit.Bone(b, wrist + new Vector3(-side * 0.008f, 0f, 0.058f), wrist + new Vector3(-side * 0.002f, 0f, 0.1f), 0.008f, MeshKit.Whole, Darker, 8, 5);
+                MeshKit.Bone(b, wrist + new Vector3(side * 0.012f, 0f, 0.056f), wrist + new Vector3(side * 0.004f, 0f, 0.098f), 0.007f, MeshKit.Whole, Darker, 8, 5);
             })));
         }
         var parent = "Body";
@@ -58,9 +81,14 @@ internal static class ScorpionModel
             parts.Add(new(Tail[i], parent, at, MeshKit.Make(sting ? "scorpion sting" : "scorpion tail", b =>
             {
                 if (sting)
-                    MeshKit.Cone(b, Vector3.Zero, new Vector3(0f, -0.04f, 0.03f), 0.018f, MeshKit.Black, 5);
+                {
+                    // The venom bulb, and the curved barb hooking forward under it.
+                    MeshKit.Blob(b, new Vector3(0f, 0f, -0.02f), new Vector3(0.02f, 0.018f, 0.026f), 0f, MeshKit.Whole, segments: 10, rings: 7);
+                    MeshKit.Sweep(b, new Vector3(0f, -0.005f, -0.038f), new Vector3(0f, -0.03f, -0.05f), new Vector3(0f, -0.04f, -0.025f), (t, _) => 0.008f * (1f - 0.85f * t), 1f,
+                        EyePatch, _ => MeshKit.Black, around: 8, along: 6, caps: 2);
+                }
                 else
-                    MeshKit.Ellipsoid(b, new Vector3(0f, 0f, -0.025f), new Vector3(0.024f - i * 0.003f, 0.022f, 0.032f), MeshKit.Fur, segments: 6, rings: 4);
+                    MeshKit.Blob(b, new Vector3(0f, 0f, -0.025f), new Vector3(0.024f - i * 0.003f, 0.022f, 0.032f), 0f, MeshKit.Whole, segments: 12, rings: 8);
             }))
             { Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, i == 0 ? 0.6f : 0.5f) });
             parent = Tail[i];

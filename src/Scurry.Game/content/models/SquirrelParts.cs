@@ -6,8 +6,6 @@ namespace Scurry.Game.Content;
 /// <summary>The squirrel's parts on its bones: round body and haunches, a big-eyed head, small ears and a plume curving up over the back.</summary>
 internal static class SquirrelParts
 {
-    private const int TailBeads = 7;
-
     /// <summary>The bone parts of a squirrel of <paramref name="look"/>, parents first.</summary>
     public static List<BonePart> Of(SquirrelLook look)
     {
@@ -25,9 +23,9 @@ internal static class SquirrelParts
             new(SquirrelRig.EarRight, SquirrelRig.Head, new Vector3(0.028f, 0.042f, -0.014f), MeshKit.Make("squirrel ear", b => Ear(b, look, 1f))),
             // The plume leaves the rump low, sweeps back and rises behind the back; the tip curls forward over it.
             new(SquirrelRig.Tail, SquirrelRig.Body, new Vector3(0f, 0.01f, -0.14f), MeshKit.Make("squirrel tail", b =>
-                Plume(b, look, Vector3.Zero, new Vector3(0f, 0.0f, -0.1f), new Vector3(0f, 0.16f, -0.1f), 0.034f, 0.072f, 0))),
+                Plume(b, look, Vector3.Zero, new Vector3(0f, 0.0f, -0.1f), new Vector3(0f, 0.16f, -0.1f), 0.034f, 0.072f, 0f))),
             new(SquirrelRig.TailTip, SquirrelRig.Tail, new Vector3(0f, 0.16f, -0.1f), MeshKit.Make("squirrel tail tip", b =>
-                Plume(b, look, Vector3.Zero, new Vector3(0f, 0.1f, 0.0f), new Vector3(0f, 0.11f, 0.05f + look.TailCurl), 0.074f, 0.055f, TailBeads))),
+                Plume(b, look, Vector3.Zero, new Vector3(0f, 0.1f, 0.0f), new Vector3(0f, 0.11f, 0.05f + look.TailCurl), 0.074f, 0.055f, 1f))),
         };
         for (var i = 0; i < SquirrelRig.Legs.Length; i++)
         {
@@ -71,27 +69,32 @@ internal static class SquirrelParts
         }
     }
 
-    // Beads along a curve from <paramref name="from"/> by <paramref name="bend"/> to <paramref name="to"/>, widening from one width to the other.
-    private static void Plume(MeshBuilder b, SquirrelLook look, Vector3 from, Vector3 bend, Vector3 to, float widthFrom, float widthTo, int bandOffset)
+    // One smooth brush along the curve from <paramref name="from"/> by <paramref name="bend"/> to <paramref name="to"/>, widening
+    // from one width to the other: flattened front to back as a squirrel's two-sided plume, its outline feathered into clumps
+    // of hair that sweep toward the tip, longest at the sides. <paramref name="reach"/> is where along the whole tail it starts (0 the
+    // rump, 1 the tip's bone), so that the bands and clumps run on across the joint.
+    private static void Plume(MeshBuilder b, SquirrelLook look, Vector3 from, Vector3 bend, Vector3 to, float widthFrom, float widthTo, float reach)
     {
-        for (var i = 0; i < TailBeads; i++)
+        float Radius(float t, float angle)
         {
-            var t = (i + 0.5f) / TailBeads;
-            var at = Bezier(from, bend, to, t);
-            var tangent = Vector3.Normalize(Bezier(from, bend, to, t + 0.01f) - Bezier(from, bend, to, t - 0.01f));
-            var step = Vector3.Distance(Bezier(from, bend, to, (float)i / TailBeads), Bezier(from, bend, to, (i + 1f) / TailBeads));
             var width = (widthFrom + (widthTo - widthFrom) * t) * look.TailWidth;
-            var band = look.BandedTail && (i + bandOffset) % 3 == 2 ? 0.72f : 1f;
-            MeshKit.Blob(b, at, new Vector3(width, step * 0.8f + width * 0.55f, width * 0.78f), MeshKit.Toward(tangent), SquirrelFur.Tail,
-                MeshKit.Shade(Vector4.One, band), 12, 8);
+            var along = (reach + t) * Clumps + 0.35f * MathF.Sin(angle * 3f) + 0.2f * MathF.Sin(angle * 7f + reach * 5f);
+            var clump = along - MathF.Floor(along);
+            var sides = 0.35f + 0.65f * MathF.Pow(MathF.Abs(MathF.Cos(angle)), 1.5f);
+            return width * (0.9f + 0.3f * clump * clump * sides);
         }
+        Vector4 Tint(float t)
+        {
+            if (!look.BandedTail)
+                return MeshKit.Fur;
+            var wave = 0.5f + 0.5f * MathF.Cos((reach + t) * MathF.Tau * 1.6f);
+            return MeshKit.Shade(Vector4.One, 1f - 0.3f * WorldShape.Smooth(0.55f, 0.85f, wave));
+        }
+        MeshKit.Sweep(b, from, bend, to, Radius, 0.72f, SquirrelFur.Tail, Tint, around: 22, along: 24);
     }
 
-    private static Vector3 Bezier(Vector3 a, Vector3 b, Vector3 c, float t)
-    {
-        var u = 1f - t;
-        return u * u * a + 2f * u * t * b + t * t * c;
-    }
+    // Clumps of hair along the whole tail.
+    private const float Clumps = 4.5f;
 
     private static void Foreleg(MeshBuilder b)
     {

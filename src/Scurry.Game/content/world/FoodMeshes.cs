@@ -61,14 +61,9 @@ internal static class FoodMeshes
     {
         var b = new MeshBuilder();
         var orange = new Vector4(0.95f, 0.45f, 0.08f, 1f);
-        // Lying on its side: the root tapers to +X in rings, the leaves sprout up from its crown at -X.
-        for (var i = 0; i < 5; i++)
-        {
-            var t = i / 4f;
-            var radius = 0.04f * (1f - t * 0.75f);
-            MeshKit.Blob(b, new Vector3(-0.07f + t * 0.15f, -0.045f + t * 0.01f, 0f), new Vector3(0.04f, radius, radius),
-                0f, MeshKit.Whole, MeshKit.Shade(orange, i % 2 == 0 ? 1f : 0.9f), 12, 8);
-        }
+        // Lying on its side: the root tapers smoothly to +X with faint creases round it, the leaves sprout up from its crown at -X.
+        MeshKit.Sweep(b, new Vector3(-0.1f, -0.045f, 0f), new Vector3(0f, -0.042f, 0f), new Vector3(0.12f, -0.035f, 0f),
+            (t, _) => 0.042f * (1f - 0.85f * t) * (1f - 0.05f * MathF.Abs(MathF.Sin(t * MathF.PI * 5f))), 1f, MeshKit.Whole, _ => orange, around: 14, along: 12, caps: 3);
         for (var k = -1; k <= 1; k++)
             MeshKit.Bone(b, new Vector3(-0.1f, -0.035f, 0f), new Vector3(-0.13f, 0.08f, k * 0.04f), 0.012f, MeshKit.Whole, Leaf, 6, 5);
         return b.ToMesh("carrot");

@@ -21,12 +21,13 @@ internal sealed class WorldMaterials
     /// <summary>Grass tufts: vertex colours alone.</summary>
     public Material Grass { get; } = new(Vector4.One, null, "grass");
 
-    /// <summary>Running water: ripples that slide downstream and take little of the sun.</summary>
+    /// <summary>Running water: ripples that slide downstream and take little of the sun; seen at a low angle it shines with the sky.</summary>
     public Material Water { get; } = new(new Vector4(0.55f, 0.75f, 0.95f, 0.8f),
         NoiseTexture.Blend(64, new(0.25f, 0.45f, 0.7f, 1f), new(0.7f, 0.85f, 1f, 1f), 8105u, 6f, 2f), "water")
     {
         UvScroll = new Vector2(0.05f, 0.35f),
         Diffuse = 0.35f,
+        Rim = 0.9f,
     };
 
     /// <summary>The nest's twigs: vertex colours over a little grain.</summary>

@@ -53,7 +53,12 @@ internal static class WorldShape
     }
 
     /// <summary>Ground colour at a point: sand by the water, grass on the flats, bare earth on steep sides.</summary>
-    public static Vector4 GroundColor(Vector3 p, Vector3 normal)
+    public static Vector4 GroundColor(Vector3 p, Vector3 normal) => GroundColor(p, normal, 0f);
+
+    /// <summary>The ground colours of a land whose grass is <paramref name="dryness"/> (0 fresh to 1 burnt to straw) dried out.</summary>
+    public static Func<Vector3, Vector3, Vector4> GroundColors(float dryness) => (p, normal) => GroundColor(p, normal, dryness);
+
+    private static Vector4 GroundColor(Vector3 p, Vector3 normal, float dryness)
     {
         var grass = new Vector4(0.42f, 0.62f, 0.25f, 1f);
         var meadow = new Vector4(0.55f, 0.66f, 0.28f, 1f);
@@ -64,6 +69,8 @@ internal static class WorldShape
         // Patches of lighter meadow, drier grass up on the high ground, earth on slopes and bare rock on the steepest.
         var c = Vector4.Lerp(grass, meadow, Smooth(0.45f, 0.7f, NoiseTexture.Fractal(p.X / 9f + 30f, p.Z / 9f + 30f, 9101u, 3)));
         c = Vector4.Lerp(c, dry, Smooth(1.5f, 4.5f, p.Y) * 0.7f);
+        // A dry season browns the grass everywhere, the patches first.
+        c = Vector4.Lerp(c, new Vector4(0.72f, 0.64f, 0.36f, 1f), dryness * (0.6f + 0.4f * Smooth(0.3f, 0.7f, NoiseTexture.Fractal(p.X / 6f, p.Z / 6f, 9102u, 2))));
         c = Vector4.Lerp(c, earth, Smooth(0.9f, 0.75f, normal.Y));
         c = Vector4.Lerp(c, rock, Smooth(0.72f, 0.6f, normal.Y));
         return Vector4.Lerp(c, sand, Smooth(RiverHalfWidth + 3.5f, RiverHalfWidth + 1.5f, RiverDistance(p.X, p.Z)));
