@@ -7,7 +7,9 @@ using Scurry.Engine.Storage;
 
 namespace Scurry.Bench;
 
-/// <summary>Runs the benchmarks named on the command line; "frametime [frames] [low|medium|high|shadowMapSize]" runs the window frame-time harness,
+/// <summary>Runs the benchmarks named on the command line; "frametime [frames] [low|medium|high|shadowMapSize] [width height]" runs the window
+/// frame-time harness (our loop, the bare loop drawing our frame, the bare loop drawing the frozen reference frame, and their ratios),
+/// "reference-record [path]" records the level frame as the renderer draws it now (how the reference was made),
 /// "headless [frames] [repeats] [case filter]" the headless frame bench,
 /// "poses [frames] [case filter]" a fingerprint of every pose after each case,
 /// "allocs [frames] [case filter]" the types the steady frame loop allocates,
@@ -29,8 +31,18 @@ public static class Program
             var height = args.Length > 4 ? int.Parse(args[4], CultureInfo.InvariantCulture) : 720;
             var ours = LevelFrameBench.Run(frames, Console.Out, options, width, height);
             var bare = BareRaylibLoop.Run(frames, Console.Out, options, width, height);
-            Console.WriteLine(FormattableString.Invariant(
-                $"overhead: median {ours.MedianMs / bare.MedianMs:F2}x, p99 {ours.P99Ms / bare.P99Ms:F2}x, processor time {ours.CpuMsPerFrame / bare.CpuMsPerFrame:F2}x"));
+            var reference = ReferenceLoop.Run(ReferenceFrame.DefaultPath, frames, Console.Out, options.Graphics.Multisample > 0, width, height);
+            static string Ratio(string name, FrameReport a, FrameReport b) => FormattableString.Invariant(
+                $"{name}: median {a.MedianMs / b.MedianMs:F2}x, p99 {a.P99Ms / b.P99Ms:F2}x, processor time {a.CpuMsPerFrame / b.CpuMsPerFrame:F2}x");
+            Console.WriteLine(Ratio("overhead (ours / bare loop drawing our frame)", ours, bare));
+            Console.WriteLine(Ratio("ours / bare loop drawing the reference frame", ours, reference));
+            Console.WriteLine(Ratio("our frame / the reference frame, both in the bare loop", bare, reference));
+            return;
+        }
+        if (args.Length > 0 && args[0] == "reference-record")
+        {
+            // Freezes today's level frame at the default preset; the bench replays the file it wrote from then on.
+            ReferenceCapture.Run(args.Length > 1 ? args[1] : ReferenceFrame.DefaultPath, Console.Out, RendererOptions.For(QualityPreset.Medium));
             return;
         }
         if (args.Length > 0 && args[0] == "startup-window")

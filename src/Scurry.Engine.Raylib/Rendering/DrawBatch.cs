@@ -38,6 +38,9 @@ internal sealed class DrawBatch
 
     public float Radius;
 
+    /// <summary>The buffer of gathered small meshes this batch draws, whose vertices live on the managed side; null for uploaded meshes.</summary>
+    public DynamicBatch? Gathered;
+
     /// <summary>True when the instance arrays are drawn instead of <see cref="World"/>.</summary>
     public bool Instanced;
 

@@ -29,6 +29,10 @@ internal sealed class DynamicBatch : IDisposable
 
     public int VertexCount => _vertexCount;
 
+    /// <summary>The gathered vertices and indices of this frame, as sent to the GPU (for the frame bench's recording).</summary>
+    internal (ReadOnlyMemory<Vector3> Positions, ReadOnlyMemory<Vector3> Normals, ReadOnlyMemory<Vector2> Uvs, ReadOnlyMemory<Color> Colors, ReadOnlyMemory<ushort> Indices) Contents =>
+        (_positions.AsMemory(0, _vertexCount), _normals.AsMemory(0, _vertexCount), _uvs.AsMemory(0, _vertexCount), _colors.AsMemory(0, _vertexCount), _indices.AsMemory(0, _indexCount));
+
     public void Clear()
     {
         _vertexCount = 0;

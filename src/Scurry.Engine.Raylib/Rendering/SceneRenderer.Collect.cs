@@ -67,6 +67,7 @@ public sealed partial class SceneRenderer
                 continue;
             var batch = NextBatch(material, mode, receive);
             batch.Parts = gathered.Upload(out batch.Centre, out batch.Radius);
+            batch.Gathered = gathered;
         }
     }
 
@@ -123,6 +124,7 @@ public sealed partial class SceneRenderer
         batch.InstanceCount = 0;
         batch.ShadowInstanceCount = 0;
         batch.Instanced = false;
+        batch.Gathered = null;
         _frame.Add(batch);
         return batch;
     }

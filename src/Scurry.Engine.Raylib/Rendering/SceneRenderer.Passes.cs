@@ -123,22 +123,42 @@ public sealed unsafe partial class SceneRenderer
         var eye = camera.Transform.Position;
         _passViewProjection = camera.ViewMatrix * projection;
         Begin3D(camera.ViewMatrix, projection);
-        // Opaque first, then see-through surfaces over them.
+        // Opaque first, nearest first, so that what stands in front hides the ground behind it before that is shaded;
+        // then see-through surfaces over them, in the order they were made.
         for (var pass = 0; pass < 2; pass++)
         {
+            var count = 0;
             foreach (var batch in _frame)
             {
                 if (batch.Mode == ShadowCastingMode.ShadowsOnly || IsTransparent(batch.Material) != (pass == 1))
                     continue;
                 if (!batch.Instanced && (!view.Intersects(batch.Centre, batch.Radius) || !batch.InReach(eye)))
                     continue;
+                if (count == _drawOrder.Length)
+                {
+                    Array.Resize(ref _drawOrder, count * 2);
+                    Array.Resize(ref _drawKeys, count * 2);
+                }
+                _drawOrder[count] = batch;
+                // Instanced groups are spread about the land; the shared sphere is no guide, so they go after the near cells.
+                _drawKeys[count] = pass == 1 ? count : batch.Instanced ? float.MaxValue / 2f + count : Vector3.DistanceSquared(eye, batch.Centre);
+                count++;
+            }
+            Array.Sort(_drawKeys, _drawOrder, 0, count);
+            for (var i = 0; i < count; i++)
+            {
+                var batch = _drawOrder[i];
                 var shader = batch.Instanced ? _litInstanced : _lit;
                 Prepare(shader, batch, time);
                 Stats.DrawCalls += Draw(batch, _lit, _litInstanced, shadowPass: false);
             }
+            Array.Clear(_drawOrder, 0, count);
         }
         End3D();
     }
+
+    private DrawBatch[] _drawOrder = new DrawBatch[64];
+    private float[] _drawKeys = new float[64];
 
     private readonly Vector4[] _shadowParams = new Vector4[2];
     private Matrix4x4 _passViewProjection;

@@ -72,6 +72,18 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>What the last frame cost.</summary>
     public RenderStats Stats { get; } = new();
 
+    /// <summary>The last frame's draws, in the order of the lists they were made from (for the frame bench's recording).</summary>
+    internal IReadOnlyList<DrawBatch> FrameBatches => _frame;
+
+    /// <summary>The sun's depth map, if shadows are on (for the frame bench's recording).</summary>
+    internal ShadowMap? Shadow => _shadow;
+
+    /// <summary>The shadow values the lit pass last read: on, texel, depth bias, strength; and the lookup's offset along the normal.</summary>
+    internal (Vector4 Values, float Offset) ShadowLookup => (_shadowValues, _shadowOffset);
+
+    /// <summary>The camera's projection as the lit pass uses it.</summary>
+    internal Matrix4x4 ProjectionOf(Camera camera) => Projection(camera);
+
     /// <summary>Times the static scenery was merged, for tests.</summary>
     public int StaticBuilds => _static.Builds;
 

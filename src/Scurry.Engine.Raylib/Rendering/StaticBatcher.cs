@@ -9,7 +9,7 @@ internal sealed class StaticBatcher : IDisposable
     /// <summary>Side of the ground cells in metres: batches are cut at cell borders, so what is behind the camera can be skipped.</summary>
     public const float CellSize = 96f;
 
-    private readonly List<(MeshRenderer Renderer, Scurry.Engine.Rendering.Mesh Mesh, Vector3 Position, int MeshVersion)> _state = [];
+    private readonly List<(MeshRenderer Renderer, Scurry.Engine.Rendering.Mesh Mesh, int TransformVersion, int MeshVersion)> _state = [];
     private readonly List<GpuMesh> _owned = [];
 
     public List<DrawBatch> Batches { get; } = [];
@@ -28,14 +28,21 @@ internal sealed class StaticBatcher : IDisposable
         {
             var world = r.Transform.LocalToWorld;
             var mesh = r.Mesh!;
-            _state.Add((r, mesh, world.Translation, mesh.Version));
+            _state.Add((r, mesh, r.Transform.Version, mesh.Version));
             if (r.DrawDistance > 0f)
             {
                 // Detail with a draw distance is cut triangle by triangle into small cells, so far cells drop out.
-                AppendByCell(groups, r, mesh, world, MathF.Max(MinDetailCell, r.DrawDistance * 0.5f));
+                AppendByCell(groups, r, mesh, world, MathF.Max(MinDetailCell, r.DrawDistance * 0.5f), r.DrawDistance);
                 continue;
             }
-            var (centre, _) = DrawBatch.WorldSphere(mesh, world);
+            var (centre, radius) = DrawBatch.WorldSphere(mesh, world);
+            if (radius > SceneryCell)
+            {
+                // Scenery spread over the land (the ground, the river, the rim) is cut into cells too, so that the
+                // cells out of the view and out of the sun's map are not drawn.
+                AppendByCell(groups, r, mesh, world, SceneryCell, 0f);
+                continue;
+            }
             var key = (r.Material, r.ShadowCastingMode, r.ReceiveShadows, 0f, r.IsScatteredDetail, Cell(centre.X, CellSize), Cell(centre.Z, CellSize));
             if (!groups.TryGetValue(key, out var builder))
                 groups[key] = builder = new MeshBuilder();
@@ -72,10 +79,13 @@ internal sealed class StaticBatcher : IDisposable
 
     private const float MinDetailCell = 8f;
 
+    /// <summary>Side of the cells that scenery larger than one is cut into, in metres.</summary>
+    public const float SceneryCell = 40f;
+
     private static int Cell(float v, float size) => (int)MathF.Floor(v / size);
 
     private static void AppendByCell(Dictionary<(Material, ShadowCastingMode, bool, float, bool, int, int), MeshBuilder> groups,
-        MeshRenderer r, Scurry.Engine.Rendering.Mesh mesh, Matrix4x4 world, float cell)
+        MeshRenderer r, Scurry.Engine.Rendering.Mesh mesh, Matrix4x4 world, float cell, float reach)
     {
         var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
         var positions = new Vector3[mesh.VertexCount];
@@ -89,7 +99,7 @@ internal sealed class StaticBatcher : IDisposable
         {
             var centroid = (positions[idx[t]] + positions[idx[t + 1]] + positions[idx[t + 2]]) / 3f;
             var cellKey = (Cell(centroid.X, cell), Cell(centroid.Z, cell));
-            var key = (r.Material, r.ShadowCastingMode, r.ReceiveShadows, r.DrawDistance, r.IsScatteredDetail, cellKey.Item1, cellKey.Item2);
+            var key = (r.Material, r.ShadowCastingMode, r.ReceiveShadows, reach, r.IsScatteredDetail, cellKey.Item1, cellKey.Item2);
             if (!groups.TryGetValue(key, out var builder))
                 groups[key] = builder = new MeshBuilder();
             if (!remaps.TryGetValue(cellKey, out var remap))
@@ -118,11 +128,12 @@ internal sealed class StaticBatcher : IDisposable
             return true;
         for (var i = 0; i < renderers.Count; i++)
         {
-            var (r, mesh, position, version) = _state[i];
+            var (r, mesh, transformVersion, version) = _state[i];
             if (!ReferenceEquals(r, renderers[i]) || !ReferenceEquals(r.Mesh, mesh) || mesh.Version != version)
                 return true;
-            // A cheap look at the position only: static objects do not move, but a level may place them after the first frame.
-            if (r.Transform.Position != position)
+            // Static objects do not move, but a level may place them after the first frame; the transform's version
+            // moves with any change of it or a parent, and costs a compare where its world position costs a walk up the parents.
+            if (r.Transform.Version != transformVersion)
                 return true;
         }
         return false;

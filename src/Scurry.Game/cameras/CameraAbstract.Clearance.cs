@@ -13,6 +13,8 @@ public abstract partial class CameraAbstract
     {
         if (Observed is not { } observed || Target is not { } target || clipZoomRayPlayerToCam is not { } ray)
             return;
+        // A post right behind the creature is swung round before the ray looks for what still blocks the view.
+        SwingRoundPost(observed, target);
         // The ray always runs from the creature toward the target, the full orbit radius long.
         ray.setEnd(target.Position);
         ray.setDistance(maxCameraDistance);

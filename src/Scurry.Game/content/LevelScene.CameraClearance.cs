@@ -3,7 +3,7 @@ using Scurry.Game.Cameras;
 
 namespace Scurry.Game.Content;
 
-/// <summary>The orbit camera's clear view: hills, trees and rocks pull it in, and tree crowns in the way are hidden.</summary>
+/// <summary>The orbit camera's clear view: hills, trees and rocks pull it in, a trunk or a rock right behind the squirrel is swung round, and tree crowns in the way are hidden.</summary>
 public static partial class LevelScene
 {
     /// <summary>How far in front of a blocking surface the camera stops, as a share of its orbit radius.</summary>
@@ -11,6 +11,9 @@ public static partial class LevelScene
 
     /// <summary>The closest the camera comes, as a share of its orbit radius.</summary>
     internal const float ClipZoomMinDistance = 0.2f;
+
+    /// <summary>A trunk or a rock that pulls the camera nearer than this share of its orbit radius is swung round.</summary>
+    internal const float ClipZoomSwing = 0.36f;
 
     private static void AddCameraClearance(LevelBuild level)
     {
@@ -24,5 +27,7 @@ public static partial class LevelScene
         rig.obstructionHidingLayer = 1 << CanopyLayer;
         rig.clipZoomPaddingFactor = ClipZoomPadding;
         rig.clipZoomMinDistanceFactor = ClipZoomMinDistance;
+        // A squirrel standing with its back to a trunk or a rock gets the view swung round it, rather than seen from its fur.
+        rig.swingClearanceFactor = ClipZoomSwing;
     }
 }

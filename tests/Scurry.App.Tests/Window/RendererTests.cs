@@ -80,6 +80,34 @@ public sealed class RendererTests : IDisposable
         Assert.Equal([1, 1, 1, 1, 1, 2, 2, 2, 2, 2], builds);
     }
 
+    [WindowFact]
+    public void Ground_wider_than_a_cell_is_drawn_only_in_the_cells_the_camera_sees()
+    {
+        // 160 m of gently rolling land, the camera 12 m over one corner looking straight down.
+        var field = new HeightField(129, 160f, new Vector3(-80f, 0f, -80f), (x, z) => MathF.Sin(x * 0.1f) * MathF.Cos(z * 0.1f));
+        var land = Primitives.Terrain(field);
+        var shot = Path.Combine(_app.Folder, "cells.png");
+        var host = Host();
+        var runtime = Runtime(scene =>
+        {
+            scene.CreateObject("Land").AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = land;
+                r.Material = new Material(Red);
+                r.IsStatic = true;
+            });
+            AddCamera(scene).Transform.Position = new Vector3(-60f, 12f, -60f);
+        });
+        long drawn = 0;
+        runtime.FrameEnded += () => drawn = host.Renderer!.Stats.Triangles;
+        Assert.Equal(0, host.Run(runtime, new WindowOptions(3, shot, _app.Folder, 1f / 60f)));
+        runtime.Dispose();
+
+        var picture = new Picture(shot);
+        Assert.True(Picture.IsRed(picture[(picture.Width / 2, picture.Height / 2)]), "the land under the camera is drawn");
+        Assert.InRange(drawn, 1, land.TriangleCount / 4);
+    }
+
     public void Dispose() => _app.Dispose();
 
     private (Picture, Camera) Draw(Action<Scene> build)
