@@ -13,7 +13,8 @@ namespace Scurry.Bench;
 /// "headless [frames] [repeats] [case filter]" the headless frame bench,
 /// "poses [frames] [case filter]" a fingerprint of every pose after each case,
 /// "allocs [frames] [case filter]" the types the steady frame loop allocates,
-/// "startup [repeats] [level]" the headless build and first frames of the menu and a level.</summary>
+/// "startup [repeats] [level]" the headless build and first frames of the menu and a level,
+/// "startup-window [repeats] [level]" launch to the first menu frame and the level's loading in the window.</summary>
 public static class Program
 {
     /// <summary>Entry point.</summary>
@@ -42,6 +43,17 @@ public static class Program
         {
             // Freezes today's level frame at the default preset; the bench replays the file it wrote from then on.
             ReferenceCapture.Run(args.Length > 1 ? args[1] : ReferenceFrame.DefaultPath, Console.Out, RendererOptions.For(QualityPreset.Medium));
+            return;
+        }
+        if (args.Length > 0 && args[0] == "startup-window")
+        {
+            WindowStartupBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3,
+                args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 0, Console.Out);
+            return;
+        }
+        if (args.Length > 1 && args[0] == "startup-window-child")
+        {
+            WindowStartupBench.RunChild(args[1], args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 0, Console.Out);
             return;
         }
         if (args.Length > 0 && args[0] == "headless")

@@ -15,8 +15,9 @@ namespace Scurry.Bench.Headless;
 /// lands on all of them alike; the three figures printed are the least, the middle and the most of the runs.</remarks>
 public static class HeadlessFrameBench
 {
-    /// <summary>Frames run before measuring: the level's first frames bake its walking grid and start everything.</summary>
-    public const int WarmupFrames = 300;
+    /// <summary>Frames run before measuring, half a minute: the walking grid is baked, everything started, every creature has
+    /// rested and strolled once and the level's opening events (a partner lost in level 5) are over.</summary>
+    public const int WarmupFrames = 1800;
 
     private const float Dt = 1f / 60f;
 

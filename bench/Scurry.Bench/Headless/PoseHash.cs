@@ -36,7 +36,8 @@ public static class PoseHash
         }
         foreach (var obj in runtime.Scene!.Objects)
         {
-            if (obj.IsDestroyed)
+            // What takes part in play: the other levels' objects, never switched on, are left out.
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy)
                 continue;
             AddVector(obj.Transform.Position);
             var q = obj.Transform.Rotation;

@@ -18,6 +18,7 @@ public sealed class CollapsingLogSink : ILogSink, IDisposable
     private readonly long _windowTicks;
     private readonly Dictionary<string, Repeat> _seen = new(StringComparer.Ordinal);
     private readonly List<string> _order = [];
+    private readonly Stack<Repeat> _freeRepeats = new();
     private long _windowEnd;
     private bool _open;
 
@@ -45,7 +46,10 @@ public sealed class CollapsingLogSink : ILogSink, IDisposable
             repeat.Count++;
             return;
         }
-        _seen[line] = new Repeat(isError);
+        var fresh = _freeRepeats.Count > 0 ? _freeRepeats.Pop() : new Repeat();
+        fresh.IsError = isError;
+        fresh.Count = 0;
+        _seen[line] = fresh;
         _order.Add(line);
         _inner.Write(line, isError);
     }
@@ -71,14 +75,16 @@ public sealed class CollapsingLogSink : ILogSink, IDisposable
             var repeat = _seen[line];
             if (repeat.Count > 0)
                 _inner.Write($"{line} ... repeated {repeat.Count} time{(repeat.Count == 1 ? "" : "s")}", repeat.IsError);
+            _freeRepeats.Push(repeat);
         }
         _seen.Clear();
         _order.Clear();
     }
 
-    private sealed class Repeat(bool isError)
+    // Kept for the next window, so that a line that begins again makes no garbage.
+    private sealed class Repeat
     {
-        public bool IsError { get; } = isError;
+        public bool IsError { get; set; }
 
         public int Count { get; set; }
     }

@@ -40,10 +40,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         if (_writer is null)
             return;
-        var stamp = DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
-        var text = $"{stamp} {(isError ? "ERROR" : "INFO")} {line}";
-        _writer.WriteLine(text);
-        _size += Encoding.UTF8.GetByteCount(text) + 1;
+        // Written in pieces, so that a line makes no garbage: creatures log as their conditions begin, in play.
+        Span<char> stamp = stackalloc char[32];
+        DateTime.UtcNow.TryFormat(stamp, out var length, "yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
+        var level = isError ? "ERROR" : "INFO";
+        _writer.Write(stamp[..length]);
+        _writer.Write(' ');
+        _writer.Write(level);
+        _writer.Write(' ');
+        _writer.WriteLine(line);
+        _size += Encoding.UTF8.GetByteCount(stamp[..length]) + 1 + level.Length + 1 + Encoding.UTF8.GetByteCount(line) + 1;
         var now = Stopwatch.GetTimestamp();
         if (isError || now - _lastFlush >= FlushEvery)
         {

@@ -46,26 +46,47 @@ public sealed partial class Scene
                     Activate(c);
     }
 
+    private readonly ListPool<SceneObject> _objectLists = new();
+    private readonly ListPool<Component> _componentLists = new();
+
+    // The tree and each object's components are taken as they stand before the hooks run, as hooks may change them.
     private void ActivateTree(SceneObject root)
     {
-        foreach (var obj in root.SelfAndDescendants().ToArray())
+        var tree = _objectLists.Rent();
+        root.CollectSelfAndDescendants(tree);
+        foreach (var obj in tree)
         {
             if (!obj.ActiveInHierarchy || obj.IsDestroyed)
                 continue;
-            foreach (var c in obj.Components.ToArray())
+            var components = ComponentsOf(obj);
+            foreach (var c in components)
                 Activate(c);
+            _componentLists.Return(components);
         }
+        _objectLists.Return(tree);
     }
 
     private void DeactivateTree(SceneObject root)
     {
-        foreach (var obj in root.SelfAndDescendants().ToArray())
+        var tree = _objectLists.Rent();
+        root.CollectSelfAndDescendants(tree);
+        foreach (var obj in tree)
         {
-            foreach (var c in obj.Components.ToArray())
+            var components = ComponentsOf(obj);
+            foreach (var c in components)
                 if (c.Awoken)
                     RunDisable(c);
+            _componentLists.Return(components);
         }
+        _objectLists.Return(tree);
         Scheduler.StopAllOf(root, includeCalls: false);
+    }
+
+    private List<Component> ComponentsOf(SceneObject obj)
+    {
+        var list = _componentLists.Rent();
+        list.AddRange(obj.Components);
+        return list;
     }
 
     private void Activate(Component c)

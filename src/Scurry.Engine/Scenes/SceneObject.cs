@@ -99,6 +99,15 @@ public sealed partial class SceneObject
                 yield return d;
     }
 
+    /// <summary>Adds this object and its subtree to <paramref name="into"/>, in the order of <see cref="SelfAndDescendants"/>.</summary>
+    internal void CollectSelfAndDescendants(List<SceneObject> into)
+    {
+        into.Add(this);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].SceneObject.CollectSelfAndDescendants(into);
+    }
+
     /// <inheritdoc />
     public override string ToString() => Name;
 

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Scurry.Engine.Scenes;
 
 namespace Scurry.Engine.Timing;
@@ -9,7 +8,7 @@ internal sealed class DelayedCall
 {
     public Component Owner { get; private set; } = null!;
     public string MethodName { get; private set; } = "";
-    public MethodInfo Method { get; private set; } = null!;
+    public Action<Component> Method { get; private set; } = null!;
     public double Due { get; private set; }
     public long Sequence { get; private set; }
 
@@ -19,7 +18,7 @@ internal sealed class DelayedCall
     /// <summary>The game time at which it was asked for.</summary>
     public double QueuedAt { get; private set; }
 
-    public DelayedCall Set(Component owner, string methodName, MethodInfo method, double due, long sequence, long frame, double queuedAt)
+    public DelayedCall Set(Component owner, string methodName, Action<Component> method, double due, long sequence, long frame, double queuedAt)
     {
         Owner = owner;
         MethodName = methodName;

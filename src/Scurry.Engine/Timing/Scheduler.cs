@@ -15,7 +15,8 @@ public sealed class Scheduler
     private readonly List<DelayedCall> _calls = [];
     private readonly Stack<DelayedCall> _freeCalls = new();
     private readonly List<Routine> _routines = [];
-    private readonly Dictionary<(Type, string, Type?), MethodInfo?> _methods = [];
+    private readonly Dictionary<(Type, string), Action<Component>?> _namedCalls = [];
+    private readonly Dictionary<(Type, string), Func<Component, IEnumerator>?> _routineMakers = [];
     private long _sequence;
 
     internal Scheduler(GameClock clock, DebugLog log)
@@ -32,7 +33,7 @@ public sealed class Scheduler
 
     internal void Invoke(Component owner, string methodName, float delay)
     {
-        var method = FindMethod(owner.GetType(), methodName);
+        var method = FindCall(owner.GetType(), methodName);
         if (method is null)
         {
             _log.Error($"Trying to call method {owner.GetType().Name}.{methodName} by name, but it does not exist or takes arguments.");
@@ -86,13 +87,13 @@ public sealed class Scheduler
 
     internal Routine? StartRoutine(Component owner, string methodName)
     {
-        var method = FindMethod(owner.GetType(), methodName, typeof(IEnumerator));
-        if (method is null)
+        var make = FindRoutine(owner.GetType(), methodName);
+        if (make is null)
         {
             _log.Error($"Routine {owner.GetType().Name}.{methodName} could not be started: no such routine.");
             return null;
         }
-        return StartRoutine(owner, (IEnumerator)method.Invoke(owner, null)!);
+        return StartRoutine(owner, make(owner));
     }
 
     internal void StopRoutines(Component owner)
@@ -151,7 +152,7 @@ public sealed class Scheduler
             _freeCalls.Push(next);
             if (owner.IsDestroyed)
                 continue;
-            method.Invoke(owner, null);
+            method(owner);
         }
     }
 
@@ -175,16 +176,65 @@ public sealed class Scheduler
         _routines.RemoveAll(r => r.IsDone);
     }
 
-    private MethodInfo? FindMethod(Type type, string name, Type? returnType = null)
+    // Methods called by name become typed delegates once per type and name: calling through reflection makes
+    // garbage on every call, and creatures call themselves again every few seconds. The lookups that make them sit
+    // apart, so that the closures they need are not made on every cached call.
+    private Action<Component>? FindCall(Type type, string name)
     {
-        if (_methods.TryGetValue((type, name, returnType), out var cached))
-            return cached;
+        if (!_namedCalls.TryGetValue((type, name), out var call))
+            _namedCalls[(type, name)] = call = MakeCall(type, name);
+        return call;
+    }
+
+    private Func<Component, IEnumerator>? FindRoutine(Type type, string name)
+    {
+        if (!_routineMakers.TryGetValue((type, name), out var make))
+            _routineMakers[(type, name)] = make = MakeRoutine(type, name);
+        return make;
+    }
+
+    private static Action<Component>? MakeCall(Type type, string name)
+    {
+        var found = FindMethod(type, name, null);
+        return found is null ? null
+            : found.ReturnType == typeof(void) && typeof(Component).IsAssignableFrom(found.DeclaringType)
+                ? (Action<Component>)MakeCallOf.MakeGenericMethod(found.DeclaringType!).Invoke(null, [found])!
+                : owner => found.Invoke(owner, null);
+    }
+
+    private static Func<Component, IEnumerator>? MakeRoutine(Type type, string name)
+    {
+        var found = FindMethod(type, name, typeof(IEnumerator));
+        return found is null ? null
+            : !found.ReturnType.IsValueType && typeof(Component).IsAssignableFrom(found.DeclaringType)
+                ? (Func<Component, IEnumerator>)MakeRoutineOf.MakeGenericMethod(found.DeclaringType!).Invoke(null, [found])!
+                : owner => (IEnumerator)found.Invoke(owner, null)!;
+    }
+
+    private static readonly MethodInfo MakeCallOf = typeof(Scheduler).GetMethod(nameof(CallOf), BindingFlags.Static | BindingFlags.NonPublic)!;
+    private static readonly MethodInfo MakeRoutineOf = typeof(Scheduler).GetMethod(nameof(RoutineOf), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    private static Action<Component> CallOf<T>(MethodInfo method)
+        where T : Component
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return owner => call((T)owner);
+    }
+
+    private static Func<Component, IEnumerator> RoutineOf<T>(MethodInfo method)
+        where T : Component
+    {
+        var make = method.CreateDelegate<Func<T, object?>>();
+        return owner => (IEnumerator)make((T)owner)!;
+    }
+
+    private static MethodInfo? FindMethod(Type type, string name, Type? returnType)
+    {
         MethodInfo? found = null;
         for (var t = type; t is not null && found is null; t = t.BaseType)
             found = t.GetMethods(MethodFlags | BindingFlags.DeclaredOnly)
                 .FirstOrDefault(m => m.Name == name && m.GetParameters().Length == 0
                     && (returnType is null || returnType.IsAssignableFrom(m.ReturnType)));
-        _methods[(type, name, returnType)] = found;
         return found;
     }
 }

@@ -45,7 +45,9 @@ public static partial class LevelScene
             // The in-level controller's containers, which it activates by the chosen level.
             containers[i] = scene.FindIncludingInactive(LevelContainerName(i)) ?? scene.CreateObject(LevelContainerName(i));
             var container = containers[i];
-            built[i] = [.. plan.Lines.Select(line => (line, AddLine(level, container, line)))];
+            // Only the chosen level's objects are built: the others' containers stay empty and switched off, as
+            // they would stay all the level long, and building every level's creatures made the level slow to load.
+            built[i] = i == chosen ? [.. plan.Lines.Select(line => (line, AddLine(level, container, line)))] : [];
             foreach (var (_, obj) in built[i])
                 obj.Transform.SetParent(container.Transform);
             BindFeeding(container);
@@ -81,7 +83,7 @@ public static partial class LevelScene
                 c.Size = new Vector3(3f, 2f, 3f);
             });
         }
-        // Only the chosen level's objects take part; the in-level controller activates the same one.
+        // Only the chosen level's container is on; the in-level controller activates the same one.
         for (var i = 0; i < containers.Length; i++)
             containers[i].SetActive(i == chosen);
         if (squirrel.GetComponent<btn>() is { } buttons)

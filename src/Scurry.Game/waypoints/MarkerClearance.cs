@@ -21,8 +21,11 @@ public sealed class MarkerClearance : Component
         var height = Scene?.Runtime.Screen.Height ?? 0;
         if (height <= 0)
             return;
-        foreach (var child in Transform.Children)
+        // By index: the children are a read-only list, whose enumerator would be made anew every frame.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.SceneObject.GetComponent<OnScreenWidget>() is not { IsActiveAndEnabled: true } widget || !TextsRect(widget, out var texts))
                 continue;
             var drop = 0f;

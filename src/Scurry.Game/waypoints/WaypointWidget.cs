@@ -121,20 +121,18 @@ public abstract partial class WaypointWidget : Component
     {
         if (distance == _distanceFor && _distanceText is not null)
             return _distanceText;
-        // Away from a half metre every rounding gives the same whole metres, so the last text still reads right.
+        _distanceFor = distance;
+        // Whole metres are formatted as the distance rounds to nearest, ties to even: the same as MathF.Round.
         var metres = MathF.Round(distance);
-        if (!float.IsFinite(distance) || MathF.Abs(MathF.Abs(distance - MathF.Truncate(distance)) - 0.5f) < 1e-3f
-            || metres > int.MaxValue || metres < int.MinValue + 1)
+        if (!float.IsFinite(distance) || distance < 0f || metres >= MetresKept)
         {
             _distanceShown = int.MinValue;
-            _distanceFor = distance;
             return _distanceText = FormatDistance(distance);
         }
-        _distanceFor = distance;
         if ((int)metres != _distanceShown || _distanceText is null)
         {
             _distanceShown = (int)metres;
-            _distanceText = FormatDistance(distance);
+            _distanceText = Metres[(int)metres];
         }
         return _distanceText;
     }
@@ -147,10 +145,19 @@ public abstract partial class WaypointWidget : Component
         if (shown != _timerShown || _timerText is null)
         {
             _timerShown = shown;
-            _timerText = FormatTimer(timer);
+            _timerText = minutes is >= 0 and < MinutesKept ? SecondsText((minutes * 60) + seconds, timer) : FormatTimer(timer);
         }
         return _timerText;
     }
+
+    // The distance texts of a level's whole range are made once, so that walking about makes none; the timer's are
+    // kept as they are made. Two runs filling one entry at once write equal texts.
+    private const int MetresKept = 1024;
+    private const int MinutesKept = 100;
+    private static readonly string[] Metres = Enumerable.Range(0, MetresKept).Select(m => FormatDistance(m)).ToArray();
+    private static readonly string?[] Seconds = new string?[MinutesKept * 60];
+
+    private static string SecondsText(int index, float timer) => Seconds[index] ??= FormatTimer(timer);
 
     /// <summary>Shows or hides the label objects; the icon is left alone.</summary>
     protected virtual void Enable(bool enable)

@@ -78,6 +78,54 @@ public sealed class LogCollapseTests
         Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
     }
 
+    [Fact]
+    public void Lines_through_the_collapsing_file_log_make_no_garbage_and_keep_their_form()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "scurry-log-tests", Guid.NewGuid().ToString("N"), "scurry.log");
+        var time = new SteppedTime();
+        using (var file = new CollapsingLogSink(new FileLogSink(path), time, TimeSpan.FromSeconds(1)))
+        {
+            // A creature's lines as its conditions begin and end, window after window; the first window warms up.
+            void Minute()
+            {
+                for (var frame = 0; frame < 600; frame++)
+                {
+                    file.Write(frame % 7 == 0 ? "<2" : ">2", isError: false);
+                    time.Frame();
+                }
+            }
+            Minute();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Minute();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            // Only the counts written as each window closes are made; the lines themselves make nothing.
+            Assert.True(allocated <= 10 * 2 * 128, $"{allocated} bytes");
+            file.Write("last", isError: true);
+        }
+        var lines = File.ReadAllLines(path);
+        Assert.Matches(@"^\d{4}-\d{2}-\d{2}T\d{2}:\d{2}:\d{2}\.\d{3}Z INFO <2$", lines[0]);
+        Assert.Matches(@"^\d{4}-\d{2}-\d{2}T\d{2}:\d{2}:\d{2}\.\d{3}Z ERROR last$", lines[^1]);
+        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+    }
+
+    [Fact]
+    public void A_line_written_to_the_file_log_makes_no_garbage()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "scurry-log-tests", Guid.NewGuid().ToString("N"), "scurry.log");
+        using (var file = new FileLogSink(path))
+        {
+            // The file's own buffers are made as the first lines reach the disk.
+            for (var i = 0; i < 200; i++)
+                file.Write("warm", isError: false);
+            file.Flush();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+                file.Write("idle", isError: false);
+            Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+    }
+
     private sealed class SteppedTime : TimeProvider
     {
         private long _ticks;

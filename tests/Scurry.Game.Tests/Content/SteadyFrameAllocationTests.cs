@@ -10,14 +10,22 @@ namespace Scurry.Game.Tests.Content;
 [Collection("statics")]
 public sealed class SteadyFrameAllocationTests
 {
-    private const int WarmupFrames = 600;
+    // Half a minute: every creature has rested and strolled once and each method called by name has been looked up.
+    private const int WarmupFrames = 1800;
     private const int MeasuredFrames = 600;
 
     public static TheoryData<int, int, bool> Scenes()
     {
-        // The levels still make a few hundred bytes a minute (a creature's bite starts a routine, a delayed call's
-        // method makes its own), so only the menu is held to none yet.
         var data = new TheoryData<int, int, bool> { { GameSession.MenuScene, 0, false } };
+        for (var level = 0; level < 10; level++)
+        {
+            data.Add(GameSession.LevelScene, level, false);
+            // Walking in levels 5 and 8 to 10 still makes 40 to 300 bytes in ten seconds, once each as it first
+            // happens: the physics engine's own step (40 bytes) and the pose push as the squirrel meets a new contact,
+            // a marker's texts switched on for the first time.
+            if (level is not (4 or >= 7))
+                data.Add(GameSession.LevelScene, level, true);
+        }
         return data;
     }
 

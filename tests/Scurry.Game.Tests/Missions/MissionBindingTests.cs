@@ -7,8 +7,8 @@ using Scurry.Game.Missions;
 namespace Scurry.Game.Tests.Missions;
 
 /// <summary>
-/// The level data fills every field the mission script reads, with the object of the right kind from the right level,
-/// so that no condition of any level silently never holds.
+/// The level data fills every field the mission script reads for the chosen level, with the object of the right kind
+/// from that level, so that no condition silently never holds; the other levels' objects are not built at all.
 /// </summary>
 [Collection("statics")]
 public sealed class MissionBindingTests
@@ -28,8 +28,12 @@ public sealed class MissionBindingTests
         using var level = new MissionLevel(index);
         var mission = level.Mission;
 
+        // The fields every level has, and those of the chosen level's own lines; the other levels' stay empty.
+        var ownLines = LevelPlans.All[index].Lines.Select(l => l.Field).OfType<FieldInfo>().ToHashSet();
+        var anyLines = LevelPlans.All.SelectMany(p => p.Lines.Select(l => l.Field)).OfType<FieldInfo>().ToHashSet();
         var fields = typeof(level1).GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(f => f.FieldType == typeof(SceneObject) && !Unread.Contains(f.Name) && f.Name != nameof(level1.pointer));
+            .Where(f => f.FieldType == typeof(SceneObject) && !Unread.Contains(f.Name) && f.Name != nameof(level1.pointer))
+            .Where(f => ownLines.Contains(f) || !anyLines.Contains(f));
         foreach (var field in fields)
         {
             var obj = field.GetValue(mission) as SceneObject;
@@ -48,23 +52,34 @@ public sealed class MissionBindingTests
             Assert.Same(level.Object(nameof(level1.pointer)), mission.pointer);
         else
             Assert.Null(mission.pointer);
+        foreach (var other in anyLines.Except(ownLines).Where(f => f.FieldType == typeof(SceneObject)))
+            Assert.Null(other.GetValue(mission));
     }
 
-    [Fact]
-    public void Each_field_is_filled_from_the_level_it_serves_and_named_after_it()
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_field_is_filled_from_the_level_it_serves_and_named_after_it(int index)
     {
-        using var level = new MissionLevel(0);
+        using var level = new MissionLevel(index);
         var mission = level.Mission;
 
         for (var i = 0; i < LevelPlans.All.Length; i++)
         {
-            var container = level.Game.Object(LevelScene.LevelContainerName(i)).Transform;
+            var container = level.Game.Object(LevelScene.LevelContainerName(i));
             Assert.Single(LevelPlans.All[i].Lines, l => l.IsTarget);
-            Assert.NotNull(container.Find(LevelPlans.All[i].Target));
+            if (i != index)
+            {
+                // Another level's container is there, off and empty.
+                Assert.False(container.ActiveSelf);
+                Assert.Empty(container.Transform.Children);
+                continue;
+            }
+            Assert.True(container.ActiveSelf);
+            Assert.NotNull(container.Transform.Find(LevelPlans.All[i].Target));
             foreach (var line in LevelPlans.All[i].Lines.Where(l => l.Field is not null && l.Field.Name != nameof(level1.pointer)))
             {
                 Assert.Equal(line.Field!.Name, line.Name);
-                Assert.Same(container.Find(line.Name)!.SceneObject, line.Field.GetValue(mission));
+                Assert.Same(container.Transform.Find(line.Name)!.SceneObject, line.Field.GetValue(mission));
             }
         }
     }

@@ -169,6 +169,23 @@ public sealed class WidgetPlacementTests
         Assert.Equal("1,234m", WaypointRig.Part(rig.OnScreen, WaypointContent.DistanceName).Text);
     }
 
+    // The widget keeps the texts of whole metres made once; what it shows must read as the distance formatted afresh,
+    // ties included (a half rounds to even) and past the kept range.
+    [Theory]
+    [InlineData(3.5f)]
+    [InlineData(4.5f)]
+    [InlineData(5.5f)]
+    [InlineData(15.4999f)]
+    [InlineData(15.5001f)]
+    [InlineData(1026.4f)]
+    [InlineData(1026.6f)]
+    [InlineData(1300f)]
+    public void The_distance_shown_reads_as_the_distance_formatted(float z)
+    {
+        using var rig = new WaypointRig(new Vector3(0f, 0f, z));
+        Assert.Equal(WaypointWidget.FormatDistance(rig.Waypoint.Distance), WaypointRig.Part(rig.OnScreen, WaypointContent.DistanceName).Text);
+    }
+
     [Theory]
     [InlineData(1234.2f, "1,234m")]
     [InlineData(0.4f, "0m")]
