@@ -11,6 +11,9 @@ public sealed class LevelSelect : Component
     /// <summary>The picked level's colour on its button.</summary>
     public static readonly Vector4 PickedColor = new(0.85f, 0.62f, 0.15f, 0.95f);
 
+    /// <summary>The info line before a level is picked: the screen's heading already says "Pick a level".</summary>
+    public const string NothingPickedText = "Choose a level to see its mission";
+
     /// <summary>The menu controller, whose picked level and shown start button are read.</summary>
     public Menu_Code? menu;
 
@@ -55,7 +58,7 @@ public sealed class LevelSelect : Component
         }
         else
         {
-            title?.Text = "Pick a level";
+            title?.Text = LevelSelect.NothingPickedText;
             objective?.Text = "";
         }
     }

@@ -24,7 +24,7 @@ public sealed class MenuInfoTests
 
         string[] expected = ["best 1:05", "cleared", "new", "locked", "locked", "locked", "locked", "locked", "locked", "locked"];
         Assert.Equal(expected, Enumerable.Range(1, 10).Select(n => Text(menu, MenuScene.LevelStatusPrefix + n)));
-        Assert.Equal("Pick a level", Text(menu, MenuScene.LevelTitleName));
+        Assert.Equal("Choose a level to see its mission", Text(menu, MenuScene.LevelTitleName));
     }
 
     [Fact]
