@@ -5,6 +5,7 @@ using Scurry.App;
 using Scurry.Engine.Raylib.Windowing;
 using Scurry.Engine.Scenes;
 using Scurry.Game.Content;
+using Scurry.Game.Screens;
 
 namespace Scurry.Bench.FrameTime;
 
@@ -17,6 +18,9 @@ public static class WindowStartupBench
 {
     private const int MenuFramesBeforeLevel = 30;
     private const int FramesAfterLevel = 120;
+
+    // The bar fills in about 200 frames; the run ends once the frames after the level are in.
+    private const int BarFramesAtMost = 1000;
 
     /// <summary>Runs <paramref name="repeats"/> of each kind, the kinds taking turns, and prints the figures; the level loaded is <paramref name="level"/> (0 to 9).</summary>
     public static void Run(int repeats, int level, TextWriter output)
@@ -68,7 +72,7 @@ public static class WindowStartupBench
         try
         {
             var host = new TimingHost(kind == "level" ? level : null);
-            ScurryApp.Run(["--data-dir", folder, "--frames", kind == "level" ? (MenuFramesBeforeLevel + FramesAfterLevel + 4).ToString(CultureInfo.InvariantCulture) : "3"],
+            ScurryApp.Run(["--data-dir", folder, "--frames", kind == "level" ? (MenuFramesBeforeLevel + BarFramesAtMost + FramesAfterLevel).ToString(CultureInfo.InvariantCulture) : "3"],
                 TextWriter.Null, TextWriter.Null, host);
             output.WriteLine("startup: " + host.Describe());
         }
@@ -80,15 +84,17 @@ public static class WindowStartupBench
 
     private static double SinceLaunch() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
-    // The game's own window, watched frame by frame; the level is asked for as the loading bar asks for it.
+    // The game's own window, watched frame by frame; the level is picked and started as the player does, and its
+    // loading bar runs to its end.
     private sealed class TimingHost(int? level) : IWindowHost
     {
         private readonly RaylibWindowHost _inner = new();
         private readonly List<double> _after = [];
         private double _firstMenu;
+        private double _frameBegan;
         private double _asked;
         private double _firstLevel;
-        private long _askedFrame = -1;
+        private long _levelFrame = -1;
 
         public int Run(GameRuntime runtime, WindowOptions options)
         {
@@ -97,25 +103,33 @@ public static class WindowStartupBench
             {
                 // Called as a frame begins, with the one before it on screen.
                 var frames = _inner.Frames;
+                var now = clock.Elapsed.TotalMilliseconds;
+                var began = _frameBegan;
+                _frameBegan = now;
                 if (frames == 1)
                     _firstMenu = SinceLaunch();
                 if (level is not { } chosen)
                     return;
-                if (frames == MenuFramesBeforeLevel)
+                if (frames == MenuFramesBeforeLevel && runtime.Scene?.FindFirst<Menu_Code>() is { } menu)
                 {
-                    runtime.Prefs.SetInt("levelload", chosen);
-                    runtime.Scenes.LoadScene(GameSession.LevelScene);
-                    _askedFrame = frames;
-                    _asked = clock.Elapsed.TotalMilliseconds;
+                    menu.Onclick_lvl_Selection(chosen);
+                    menu.Lvl_Load();
                 }
-                // The frame that asked builds the level at its end; the next is the level's first.
-                else if (_askedFrame >= 0 && frames == _askedFrame + 2)
+                else if (_levelFrame < 0 && runtime.Scene?.Index == GameSession.LevelScene)
                 {
-                    _firstLevel = clock.Elapsed.TotalMilliseconds - _asked;
+                    // The frame before this one ended the bar and asked for the level; this one is the level's first.
+                    _levelFrame = frames;
+                    _asked = began;
                 }
-                else if (_askedFrame >= 0 && frames > _askedFrame + 2)
+                else if (_levelFrame >= 0 && frames == _levelFrame + 1)
+                {
+                    _firstLevel = now - _asked;
+                }
+                else if (_levelFrame >= 0 && frames > _levelFrame + 1)
                 {
                     _after.Add(t.Total);
+                    if (_after.Count >= FramesAfterLevel)
+                        runtime.Quit();
                 }
             };
             return _inner.Run(runtime, options);

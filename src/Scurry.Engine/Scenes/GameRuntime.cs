@@ -178,6 +178,7 @@ public sealed class GameRuntime : IDisposable
     public void Dispose()
     {
         Scenes.Unload();
+        Scenes.DiscardPrepared();
         Prefs.Flush();
         Settings.Flush();
         Prefs.SavingChanged -= OnSavingChanged;

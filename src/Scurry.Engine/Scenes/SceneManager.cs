@@ -7,6 +7,7 @@ public sealed class SceneManager
     private readonly Dictionary<int, Action<Scene>> _builders = [];
     private readonly GameRuntime _runtime;
     private int? _pending;
+    private Scene? _prepared;
 
     internal SceneManager(GameRuntime runtime) => _runtime = runtime;
 
@@ -36,27 +37,80 @@ public sealed class SceneManager
         _pending = index;
     }
 
-    /// <summary>Replaces the current scene now: unload, build, then awake and enable hooks.</summary>
+    /// <summary>The index of the scene built aside by <see cref="Prepare"/> and not yet loaded, if any.</summary>
+    public int? Prepared => _prepared?.Index;
+
+    /// <summary>
+    /// Builds scene <paramref name="index"/>'s objects now, aside, while the current scene runs on; no hook of theirs
+    /// runs. The next load of <paramref name="index"/> takes them in instead of building again, so a loading screen
+    /// can pay for the build while it shows. The builder must read only what stands before the load (the store's
+    /// choices, not what the current scene's destroy hooks write).
+    /// </summary>
+    public void Prepare(int index)
+    {
+        if (!_builders.TryGetValue(index, out var builder))
+        {
+            _runtime.Log.Error($"Scene {index} cannot be prepared: it is not in the build.");
+            return;
+        }
+        DiscardPrepared();
+        var scene = new Scene(index, _runtime) { IsBuilding = true };
+        try
+        {
+            builder(scene);
+        }
+        catch
+        {
+            scene.Dispose();
+            throw;
+        }
+        // It stays in building state, so nothing it holds wakes before the load.
+        _prepared = scene;
+    }
+
+    /// <summary>Replaces the current scene now: unload, build (or take the prepared build), then awake and enable hooks.</summary>
     internal void LoadNow(int index)
     {
         if (!_builders.TryGetValue(index, out var builder))
             throw new ArgumentOutOfRangeException(nameof(index), index, "No scene has this index.");
         _pending = null;
+        var prepared = _prepared;
+        _prepared = null;
+        if (prepared is not null && prepared.Index != index)
+        {
+            prepared.Dispose();
+            prepared = null;
+        }
         Unload();
         // What the old scene wrote, its destroy hooks included, is on disk before the new one is built.
         _runtime.Prefs.Flush();
-        var scene = new Scene(index, _runtime);
-        Current = scene;
-        scene.IsBuilding = true;
-        try
+        if (prepared is null)
         {
-            builder(scene);
+            var scene = new Scene(index, _runtime);
+            Current = scene;
+            scene.IsBuilding = true;
+            try
+            {
+                builder(scene);
+            }
+            finally
+            {
+                scene.IsBuilding = false;
+            }
+            scene.ActivateAll();
+            return;
         }
-        finally
-        {
-            scene.IsBuilding = false;
-        }
-        scene.ActivateAll();
+        Current = prepared;
+        prepared.IsBuilding = false;
+        prepared.ActivateAll();
+    }
+
+    /// <summary>Drops the scene built aside, if any, and releases its physics world.</summary>
+    internal void DiscardPrepared()
+    {
+        var prepared = _prepared;
+        _prepared = null;
+        prepared?.Dispose();
     }
 
     internal void ApplyPendingLoad()

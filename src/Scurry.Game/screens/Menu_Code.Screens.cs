@@ -74,9 +74,16 @@ public sealed partial class Menu_Code
         if (Number != MenuScreen.LevelLoading || Play_Loadingbar is null)
             return;
         if (Play_Loadingbar.FillAmount < Full)
+        {
+            // The level is built aside once the bar is on screen, and taken in whole at the bar's end.
+            if (Play_Loadingbar.FillAmount > 0f && Scenes.Prepared != GameSession.LevelScene)
+                Scenes.Prepare(GameSession.LevelScene);
             Play_Loadingbar.FillAmount += LoadStep;
+        }
         else
+        {
             Scenes.LoadScene(GameSession.LevelScene);
+        }
     }
 
     private void MusicStep()
