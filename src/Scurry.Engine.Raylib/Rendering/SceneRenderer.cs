@@ -24,7 +24,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly DebugLog _log;
     private RendererOptions _options;
     private readonly GpuResources _gpu = new();
-    private readonly StaticBatcher _static = new();
+    private StaticBatcher _static = new();
     private readonly PassShader _lit;
     private readonly PassShader _litInstanced;
     private readonly PassShader _depth;
@@ -97,7 +97,10 @@ public sealed partial class SceneRenderer : IDisposable
     {
         Stats.Reset();
         if (collect)
+        {
+            TakePreloaded(scene);
             _gpu.BeginFrame();
+        }
         var settings = scene.RenderSettings;
         var camera = Camera.Main(scene);
         if (camera is null)
@@ -133,6 +136,7 @@ public sealed partial class SceneRenderer : IDisposable
     public void Dispose()
     {
         _static.Dispose();
+        DropPreloaded();
         foreach (var batch in _dynamicBatches.Values)
             batch.Dispose();
         _gpu.Dispose();

@@ -70,6 +70,7 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
             _noticePainter = new NoticePainter(runtime.Log);
             runtime.Input.AttachDevices(new RaylibDevices());
             runtime.Rendering += Draw;
+            runtime.Scenes.ScenePrepared += _renderer.Preload;
             while (Frames < (options.Frames ?? long.MaxValue) && !Rl.WindowShouldClose() && !runtime.QuitRequested)
                 RunFrame(runtime, options);
             // Closing the window ends the game: everything the store holds goes to disk before the window goes.
@@ -79,6 +80,8 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         finally
         {
             runtime.Rendering -= Draw;
+            if (_renderer is not null)
+                runtime.Scenes.ScenePrepared -= _renderer.Preload;
             _renderer?.Dispose();
             _renderer = null;
             _painter?.Dispose();

@@ -37,6 +37,12 @@ public sealed class SceneManager
         _pending = index;
     }
 
+    /// <summary>The scene built aside and not yet loaded, if any.</summary>
+    internal Scene? PreparedScene => _prepared;
+
+    /// <summary>Raised when a scene has been built aside, before its load: the window uploads what it will draw.</summary>
+    internal event Action<Scene>? ScenePrepared;
+
     /// <summary>The index of the scene built aside by <see cref="Prepare"/> and not yet loaded, if any.</summary>
     public int? Prepared => _prepared?.Index;
 
@@ -66,6 +72,7 @@ public sealed class SceneManager
         }
         // It stays in building state, so nothing it holds wakes before the load.
         _prepared = scene;
+        ScenePrepared?.Invoke(scene);
     }
 
     /// <summary>Replaces the current scene now: unload, build (or take the prepared build), then awake and enable hooks.</summary>

@@ -28,23 +28,15 @@ public sealed class LevelNavigation : Component
     protected override void Start()
     {
         var centre = new Vector2(Transform.Position.X, Transform.Position.Z);
+        // The first piece of scenery a ray from above meets decides: a tree, a rock or the river hides the ground.
+        // Whatever has a rigid body (creatures, food) moves about and does not count.
+        var rays = Physics.CastDownward(ProbeHeight, 2f * ProbeHeight, ProbeLayers, QueryTriggers.Collide);
         var heights = new Dictionary<(float, float), float?>();
         float? GroundHeight(float x, float z)
         {
             if (heights.TryGetValue((x, z), out var cached))
                 return cached;
-            // The first piece of scenery a ray from above meets decides: a tree, a rock or the river hides
-            // the ground. Whatever has a rigid body (creatures, food) moves about and does not count.
-            float? height = null;
-            foreach (var hit in Physics.RaycastAll(new Vector3(x, ProbeHeight, z), -Vector3.UnitY, 2f * ProbeHeight,
-                ProbeLayers, QueryTriggers.Collide))
-            {
-                if (hit.Rigidbody is not null)
-                    continue;
-                if (hit.SceneObject.Name == GroundName)
-                    height = hit.Point.Y;
-                break;
-            }
+            float? height = rays.First(x, z, out var hit) && hit.SceneObject.Name == GroundName ? hit.Point.Y : null;
             heights[(x, z)] = height;
             return height;
         }
