@@ -1,3 +1,5 @@
+using Scurry.Engine.Scenes;
+
 namespace Scurry.Engine.Tests.Scenes;
 
 public sealed class SceneLoadingTests
@@ -28,6 +30,40 @@ public sealed class SceneLoadingTests
         game.Runtime.Scenes.LoadScene(1);
         game.Frames(1);
         Assert.Equal(2, Counter.Builds);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    public void A_scene_built_aside_is_taken_in_by_its_own_load_and_wakes_only_after_the_old_one_went(int prepared, int builds)
+    {
+        var journal = new List<string>();
+        using var game = new TestGame(scene =>
+            scene.CreateObject("menu").AddComponent<Recorder>(r => { r.Journal = journal; r.Label = "menu"; r.RecordTicks = false; }), index: 0);
+        void Level(Scene scene)
+        {
+            journal.Add($"build {scene.Index}");
+            scene.CreateObject("level").AddComponent<Recorder>(r => { r.Journal = journal; r.Label = "level"; r.RecordTicks = false; });
+        }
+        game.Runtime.Scenes.Register(1, Level);
+        game.Runtime.Scenes.Register(2, Level);
+        var menu = game.Scene;
+        game.Frames(1);
+
+        game.Runtime.Scenes.Prepare(prepared);
+        game.Frames(3);
+        Assert.Same(menu, game.Scene);
+        Assert.Equal(prepared, game.Runtime.Scenes.Prepared);
+        Assert.Equal(["menu:awake", "menu:enable", "menu:start", $"build {prepared}"], journal);
+
+        game.Runtime.Scenes.LoadScene(1);
+        game.Frames(1);
+        Assert.Equal(1, game.Scene.Index);
+        Assert.Null(game.Runtime.Scenes.Prepared);
+        // Built aside for another scene, it is dropped and scene 1 is built as it loads.
+        string[] built = builds == 1 ? ["build 1"] : ["build 2", "build 1"];
+        Assert.Equal(["menu:awake", "menu:enable", "menu:start", built[0], "menu:disable", "menu:destroy", .. built[1..], "level:awake", "level:enable"], journal);
+        Assert.Single(game.Scene.Objects, o => o.Name == "level");
     }
 
     [Fact]
