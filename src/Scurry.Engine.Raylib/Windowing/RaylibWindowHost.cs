@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Scurry.Engine.Diagnostics;
+using Scurry.Engine.Physics;
 using Scurry.Engine.Raylib.Ads;
 using Scurry.Engine.Raylib.Input;
 using Scurry.Engine.Raylib.Rendering;
@@ -26,6 +27,7 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
 
     private readonly FramePacer _pacer = new();
     private SceneRenderer? _renderer;
+    private bool _physicsWarmed;
     private UiPainter? _painter;
     private AdsPainter? _adsPainter;
     private NoticePainter? _noticePainter;
@@ -70,7 +72,7 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
             _noticePainter = new NoticePainter(runtime.Log);
             runtime.Input.AttachDevices(new RaylibDevices());
             runtime.Rendering += Draw;
-            runtime.Scenes.ScenePrepared += _renderer.Preload;
+            runtime.Scenes.ScenePrepared += OnScenePrepared;
             while (Frames < (options.Frames ?? long.MaxValue) && !Rl.WindowShouldClose() && !runtime.QuitRequested)
                 RunFrame(runtime, options);
             // Closing the window ends the game: everything the store holds goes to disk before the window goes.
@@ -80,8 +82,7 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         finally
         {
             runtime.Rendering -= Draw;
-            if (_renderer is not null)
-                runtime.Scenes.ScenePrepared -= _renderer.Preload;
+            runtime.Scenes.ScenePrepared -= OnScenePrepared;
             _renderer?.Dispose();
             _renderer = null;
             _painter?.Dispose();
@@ -166,6 +167,16 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
             WindowModes.Apply(next, runtime.Log);
         if (next.Renderer != before.Renderer)
             _renderer?.Apply(next.Renderer);
+    }
+
+    // A scene built aside behind a loading screen: what its first frames would upload and compile is done now.
+    private void OnScenePrepared(Scene scene)
+    {
+        _renderer!.Preload(scene);
+        if (_physicsWarmed)
+            return;
+        _physicsWarmed = true;
+        PhysicsWarmUp.Run();
     }
 
     private void Draw(Scene scene)
