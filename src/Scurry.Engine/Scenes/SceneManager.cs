@@ -65,10 +65,12 @@ public sealed class SceneManager
         {
             builder(scene);
         }
-        catch
+        catch (Exception e)
         {
+            // The load builds it again as it always did, and a fault in the builder surfaces there.
             scene.Dispose();
-            throw;
+            _runtime.Log.Error($"Scene {index} could not be built ahead ({e.GetType().Name}: {e.Message}); it is built as it loads.");
+            return;
         }
         // It stays in building state, so nothing it holds wakes before the load.
         _prepared = scene;

@@ -12,6 +12,9 @@ public sealed partial class Menu_Code
 
     private const float LoadStep = 0.005f;
 
+    // The level is built aside once per visit of the level-loading screen.
+    private bool levelPrepared;
+
     /// <summary>Shows the menu screen <paramref name="numValue"/>; plays the click.</summary>
     public void Onclick_Selecttion(int numValue)
     {
@@ -76,8 +79,11 @@ public sealed partial class Menu_Code
         if (Play_Loadingbar.FillAmount < Full)
         {
             // The level is built aside once the bar is on screen, and taken in whole at the bar's end.
-            if (Play_Loadingbar.FillAmount > 0f && Scenes.Prepared != GameSession.LevelScene)
+            if (Play_Loadingbar.FillAmount > 0f && !levelPrepared)
+            {
+                levelPrepared = true;
                 Scenes.Prepare(GameSession.LevelScene);
+            }
             Play_Loadingbar.FillAmount += LoadStep;
         }
         else

@@ -67,6 +67,28 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void A_builder_that_fails_ahead_is_left_to_the_load_which_builds_again()
+    {
+        using var game = new TestGame(scene => scene.CreateObject("menu"), index: 0);
+        var attempts = 0;
+        game.Runtime.Scenes.Register(1, scene =>
+        {
+            if (attempts++ == 0)
+                throw new InvalidOperationException("not yet");
+            scene.CreateObject("level");
+        });
+
+        game.Runtime.Scenes.Prepare(1);
+        Assert.Null(game.Runtime.Scenes.Prepared);
+        Assert.True(game.Lines.Contains("Scene 1 could not be built ahead"));
+        game.Runtime.Scenes.LoadScene(1);
+        game.Frames(1);
+
+        Assert.Equal(2, attempts);
+        Assert.NotNull(game.Scene.Find("level"));
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_is_refused_with_an_error_line()
     {
         using var game = new TestGame(scene => { });
