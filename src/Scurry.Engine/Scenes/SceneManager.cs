@@ -91,7 +91,7 @@ public sealed class SceneManager
             prepared = null;
         }
         Unload();
-        // What the old scene wrote, its destroy hooks included, is on disk before the new one is built.
+        // What the old scene wrote, its destroy hooks included, is on disk before the new one is built (or, built ahead, wakes).
         _runtime.Prefs.Flush();
         if (prepared is null)
         {
