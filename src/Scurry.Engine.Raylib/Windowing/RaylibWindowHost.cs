@@ -176,7 +176,7 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         if (_physicsWarmed)
             return;
         _physicsWarmed = true;
-        PhysicsWarmUp.Run();
+        PhysicsWarmUp.Run(scene.Runtime);
     }
 
     private void Draw(Scene scene)

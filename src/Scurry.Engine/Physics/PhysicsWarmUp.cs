@@ -1,58 +1,61 @@
 using System.Numerics;
-using Jitter2;
-using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
-using Jitter2.LinearMath;
+using Scurry.Engine.Navigation;
+using Scurry.Engine.Scenes;
 
 namespace Scurry.Engine.Physics;
 
 /// <summary>
-/// A few steps of a small world of its own, thrown away: the simulation's code for shapes meeting the ground is
-/// compiled before a level needs it, rather than in its first frames. It touches no scene and no game state.
+/// A small scene of its own, stepped a few times and thrown away: the code that takes colliders into a physics world,
+/// steps it, meets the ground and bakes a walking grid is compiled before a level needs it, rather than in its first
+/// frames. The scene is never the current one, and nothing of the game's state is touched.
 /// </summary>
 internal static class PhysicsWarmUp
 {
     private const int Steps = 12;
+    private const int Samples = 9;
 
-    public static void Run()
+    public static void Run(GameRuntime runtime)
     {
-        using var world = new World { SolveMode = SolveMode.Deterministic };
-        // A small piece of ground made the way a terrain is, with a ledge to lean on.
-        var ground = world.CreateRigidBody();
-        ground.MotionType = MotionType.Static;
-        var vertices = new Vector3[16];
-        for (var x = 0; x < 4; x++)
-            for (var z = 0; z < 4; z++)
-                vertices[x * 4 + z] = new Vector3(x * 2f - 3f, 0.1f * ((x + z) % 2), z * 2f - 3f);
-        var indices = new List<int>();
-        for (var x = 0; x < 3; x++)
-        {
-            for (var z = 0; z < 3; z++)
-            {
-                int p00 = x * 4 + z, p10 = (x + 1) * 4 + z, p01 = x * 4 + z + 1, p11 = (x + 1) * 4 + z + 1;
-                indices.AddRange([p00, p11, p10, p00, p01, p11]);
-            }
-        }
-        var parts = new List<ShapePart>();
-        TriangleShapes.Add(vertices, indices.ToArray(), Vector3.One, parts);
-        ground.AddShapes(parts.Select(p => p.Shape), MassInertiaUpdateMode.Preserve);
-        var ledge = world.CreateRigidBody();
-        ledge.MotionType = MotionType.Static;
-        ledge.AddShape(new BoxShape(1f, 1f, 1f));
-        ledge.Position = new JVector(2f, 0.5f, 0f);
+        using var scene = new Scene(-1, runtime) { IsBuilding = true };
+        var land = scene.CreateObject("Land");
+        land.Transform.Position = new Vector3(-4f, 0f, -4f);
+        var heights = new float[Samples, Samples];
+        for (var x = 0; x < Samples; x++)
+            for (var z = 0; z < Samples; z++)
+                heights[x, z] = 0.1f * ((x + z) % 2);
+        land.AddComponent<TerrainCollider>(t => t.Heights = heights);
+        var ledge = scene.CreateObject("Ledge");
+        ledge.Transform.Position = new Vector3(2f, 0.5f, 0f);
+        ledge.AddComponent<BoxCollider>();
+        var pond = scene.CreateObject("Pond");
+        pond.Transform.Position = new Vector3(-2f, 0f, 2f);
+        pond.AddComponent<BoxCollider>(b => b.IsTrigger = true);
         // What moves about in a level: capsules, spheres and boxes, falling onto the ground and into each other.
-        Drop(world, new CapsuleShape(0.2f, 0.4f), new JVector(-1f, 0.6f, 0f));
-        Drop(world, new SphereShape(0.2f), new JVector(0f, 0.4f, 1f));
-        Drop(world, new BoxShape(0.3f, 0.3f, 0.3f), new JVector(1.6f, 1.3f, 0f));
-        Drop(world, new SphereShape(0.2f), new JVector(0f, 0.8f, 1f));
+        Drop(scene, new Vector3(-1f, 0.8f, 0f)).AddComponent<CapsuleCollider>(c => (c.Radius, c.Height) = (0.2f, 0.8f));
+        Drop(scene, new Vector3(0f, 0.4f, 1f)).AddComponent<SphereCollider>(s => s.Radius = 0.2f);
+        Drop(scene, new Vector3(1.6f, 1.4f, 0f)).AddComponent<BoxCollider>(b => b.Size = new Vector3(0.3f));
+        Drop(scene, new Vector3(-2f, 0.5f, 2f)).AddComponent<SphereCollider>(s => s.Radius = 0.2f);
+        scene.IsBuilding = false;
+        scene.ActivateAll();
+
+        var rays = scene.Physics.CastDownward(2f, 4f, Layers.DefaultRaycastLayers, QueryTriggers.Collide);
+        NavGridBaker.Bake(new Vector2(-3f), new Vector2(3f), 1f,
+            (x, z) => rays.First(x, z, out var hit) ? hit.Point.Y : null, _ => false, 0.5f);
+        scene.Physics.RaycastAll(new Vector3(0f, 2f, 0f), -Vector3.UnitY, 4f);
         for (var i = 0; i < Steps; i++)
-            world.Step(0.02f, false);
+        {
+            scene.Physics.EnsureUpToDate();
+            scene.Physics.Step(GameClockStep);
+        }
     }
 
-    private static void Drop(World world, RigidBodyShape shape, JVector at)
+    private const float GameClockStep = Timing.GameClock.FixedStep;
+
+    private static SceneObject Drop(Scene scene, Vector3 at)
     {
-        var body = world.CreateRigidBody();
-        body.AddShape(shape);
-        body.Position = at;
+        var body = scene.CreateObject("Body");
+        body.Transform.Position = at;
+        body.AddComponent<Rigidbody>();
+        return body;
     }
 }

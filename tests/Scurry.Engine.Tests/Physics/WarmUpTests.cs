@@ -10,7 +10,8 @@ public sealed class WarmUpTests
     public void A_warm_up_between_two_runs_leaves_the_simulation_as_it_was()
     {
         var before = Run();
-        PhysicsWarmUp.Run();
+        using (var other = new TestGame(_ => { }))
+            PhysicsWarmUp.Run(other.Runtime);
         var after = Run();
 
         Assert.Equal(before, after);
