@@ -90,6 +90,10 @@ public static class WindowStartupBench
         private double _firstLevel;
         private long _askedFrame = -1;
 
+        public void Open(GameRuntime runtime) => _inner.Open(runtime);
+
+        public void Close() => _inner.Close();
+
         public int Run(GameRuntime runtime, WindowOptions options)
         {
             var clock = Stopwatch.StartNew();
