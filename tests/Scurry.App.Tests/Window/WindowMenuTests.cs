@@ -58,7 +58,8 @@ public sealed class WindowMenuTests : IDisposable
         else
         {
             Assert.True(picture.Share(0, 0.6, 1, 1, Picture.IsSky) > 0.9, "the lower part is not sky while the backdrop waits");
-            Assert.Equal(0, picture.Share(0, 0, 1, 1, Picture.IsGround));
+            // A few of the text's edge pixels over the sky pass for green; the glade would be a third of the picture.
+            Assert.True(picture.Share(0, 0, 1, 1, Picture.IsGround) < 0.01, "ground drawn while the backdrop waits");
         }
     }
 
