@@ -19,10 +19,12 @@ internal sealed class AppSession : IDisposable
     private readonly CollapsingLogSink _logFile;
     private readonly CollapsingLogSink? _stderr;
     private readonly InputRecorder? _recorder;
+    private readonly RunOptions _options;
     private bool _disposed;
 
     private AppSession(RunOptions options, TextWriter output, TextWriter error)
     {
+        _options = options;
         // Opened first: a record file that cannot be made stops the start before the data folder is touched.
         var recordWriter = options.RecordPath is { } record ? new StreamWriter(record, append: false) : null;
         Folder = DataFolder.Resolve(options.DataDir);
@@ -73,20 +75,13 @@ internal sealed class AppSession : IDisposable
     /// <summary>The --script being played (an empty one without the option).</summary>
     public ScriptPlayer Script { get; }
 
-    /// <summary>Opens the data folder and starts the game on the first scene, with "levelload" written first for --level.</summary>
+    /// <summary>Opens the data folder and starts the game on the first scene (<see cref="Open"/>, then <see cref="StartScene"/>).</summary>
     public static AppSession Start(RunOptions options, TextWriter output, TextWriter error)
     {
-        var session = new AppSession(options, output, error);
+        var session = Open(options, output, error);
         try
         {
-            if (options.Level is { } level)
-            {
-                // As the menu does it: the level button picks the index, the load copies it into the store.
-                Menu_Code.lvl_number = level;
-                session.Prefs.SetInt(StoreKeys.LevelLoad, level);
-            }
-            session.Log.Log($"scurry: starting scene {options.Scene}{(options.Headless ? " headless" : "")} in {session.Folder}");
-            session.Runtime.Start(options.Scene);
+            session.StartScene();
             return session;
         }
         catch
@@ -94,6 +89,22 @@ internal sealed class AppSession : IDisposable
             session.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Opens the data folder, the log, the store and the runtime, with no scene loaded yet.</summary>
+    public static AppSession Open(RunOptions options, TextWriter output, TextWriter error) => new(options, output, error);
+
+    /// <summary>Loads the first scene, with "levelload" written first for --level.</summary>
+    public void StartScene()
+    {
+        if (_options.Level is { } level)
+        {
+            // As the menu does it: the level button picks the index, the load copies it into the store.
+            Menu_Code.lvl_number = level;
+            Prefs.SetInt(StoreKeys.LevelLoad, level);
+        }
+        Log.Log($"scurry: starting scene {_options.Scene}{(_options.Headless ? " headless" : "")} in {Folder}");
+        Runtime.Start(_options.Scene);
     }
 
     /// <summary>Unloads the scene, puts the store on disk and closes the files.</summary>

@@ -30,7 +30,8 @@ public static class ScurryApp
         AppSession? session = null;
         try
         {
-            session = AppSession.Start(options, output, error);
+            // In the window the first scene loads while the window opens; headless runs load it first, as always.
+            session = options.Headless ? AppSession.Start(options, output, error) : AppSession.Open(options, output, error);
             var code = options.Headless
                 ? HeadlessRunner.Run(session.Runtime, session.Script, options, output, session.AutoPlayer)
                 : RunWindow(window!, session, options);
@@ -52,6 +53,8 @@ public static class ScurryApp
     // Headless runs only record play requests; the window plays them on the device, if there is one.
     private static int RunWindow(IWindowHost window, AppSession session, RunOptions options)
     {
+        FirstSceneAlongsideWindow.Load(window, session);
+        // Attached once the scene is built, on this thread: the load's own sounds and volumes reach the device from here.
         using var audio = RaylibAudioOutput.Attach(session.Runtime);
         if (options.GalleryDir is { } dir)
             return GalleryRun.Run(window, session.Runtime, dir, session.Folder, options.GalleryOnly);

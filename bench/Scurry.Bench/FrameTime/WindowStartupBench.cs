@@ -96,6 +96,10 @@ public static class WindowStartupBench
         private double _firstLevel;
         private long _levelFrame = -1;
 
+        public void Open(GameRuntime runtime) => _inner.Open(runtime);
+
+        public void Close() => _inner.Close();
+
         public int Run(GameRuntime runtime, WindowOptions options)
         {
             var clock = Stopwatch.StartNew();

@@ -115,18 +115,23 @@ public sealed partial class SceneRenderer : IDisposable
         camera.PixelWidth = width;
         camera.PixelHeight = height;
         var viewProjection = camera.ViewMatrix * Projection(camera);
-        if (collect)
+        var skyOnly = collect && settings.SkyOnlyFrames > 0;
+        if (skyOnly)
+            settings.SkyOnlyFrames--;
+        // The last sky-only frame already uploads the meshes, so the first full frame only readies the shaders.
+        if (collect && settings.SkyOnlyFrames == 0)
             Collect(scene, Frustum.FromViewProjection(viewProjection), camera.Transform.Position);
 
         var sun = DirectionalLight.Find(scene);
         var shadows = sun is { CastShadows: true } && _shadow is { IsValid: true };
         var sunDirection = sun is null ? DefaultSunDirection : Vector3.Normalize(sun.Direction);
-        if (shadows && ShadowDue(camera, sunDirection, collect))
+        if (!skyOnly && shadows && ShadowDue(camera, sunDirection, collect))
             RenderShadowPass(camera, sunDirection);
 
         SkyPainter.Draw(settings, camera, width, height, sunDirection);
         Stats.DrawCalls++;
-        RenderLitPass(scene, camera, sun, sunDirection, shadows);
+        if (!skyOnly)
+            RenderLitPass(scene, camera, sun, sunDirection, shadows);
     }
 
     // The camera's projection, clipped at the player's draw distance.

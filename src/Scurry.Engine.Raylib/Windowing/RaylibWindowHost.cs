@@ -35,6 +35,7 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
     private long _sceneTicks;
     private bool _paused;
     private GameSettings? _followed;
+    private List<string>? _opened;
 
     /// <summary>The window's settings (those of the player's settings while the host follows them).</summary>
     public DisplaySettings Settings { get; private set; } = settings ?? new DisplaySettings();
@@ -55,17 +56,37 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
     public long Frames { get; private set; }
 
     /// <inheritdoc />
-    public int Run(GameRuntime runtime, WindowOptions options)
+    public void Open(GameRuntime runtime)
     {
+        if (_opened is not null)
+            return;
         if (settings is null)
         {
             _followed = runtime.Settings.Current;
             Settings = DisplaySettings.From(_followed);
         }
-        Open(runtime.Log);
-        runtime.Screen.Modes = WindowModes.OfMonitor();
+        _opened = OpenWindow();
+    }
+
+    /// <inheritdoc />
+    public void Close()
+    {
+        if (_opened is null)
+            return;
+        _opened = null;
+        Rl.CloseWindow();
+    }
+
+    /// <inheritdoc />
+    public int Run(GameRuntime runtime, WindowOptions options)
+    {
+        Open(runtime);
         try
         {
+            // Logged here rather than as the window opened: the first scene may have been loading meanwhile, and the log is its.
+            foreach (var line in _opened!)
+                runtime.Log.Log(line);
+            runtime.Screen.Modes = WindowModes.OfMonitor();
             _renderer = new SceneRenderer(runtime.Log, Settings.Renderer);
             _painter = new UiPainter(runtime.Log);
             _adsPainter = new AdsPainter(runtime.Log);
@@ -91,7 +112,7 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
             _adsPainter = null;
             _noticePainter?.Dispose();
             _noticePainter = null;
-            Rl.CloseWindow();
+            Close();
         }
     }
 
@@ -164,7 +185,7 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
                 Rl.ClearWindowState(ConfigFlags.VSyncHint);
         }
         if (next.Mode != before.Mode || next.Width != before.Width || next.Height != before.Height)
-            WindowModes.Apply(next, runtime.Log);
+            runtime.Log.Log(WindowModes.Apply(next));
         if (next.Renderer != before.Renderer)
             _renderer?.Apply(next.Renderer);
     }
@@ -188,7 +209,8 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
-    private void Open(DebugLog log)
+    // Opens the window as the settings ask; returns the lines for the log.
+    private List<string> OpenWindow()
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
@@ -204,9 +226,11 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         Rl.SetWindowMinSize(320, 180);
         // Escape belongs to the game (pause); only closing the window quits.
         Rl.SetExitKey(KeyboardKey.Null);
+        var lines = new List<string>();
         if (Settings.Mode != WindowMode.Windowed)
-            WindowModes.Apply(Settings, log);
-        log.Log($"Window: {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()}, vsync {(Settings.VSync ? "on" : "off")}, frame cap {(Settings.FrameCap > 0 ? Settings.FrameCap.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none")}");
+            lines.Add(WindowModes.Apply(Settings));
+        lines.Add($"Window: {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()}, vsync {(Settings.VSync ? "on" : "off")}, frame cap {(Settings.FrameCap > 0 ? Settings.FrameCap.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none")}");
+        return lines;
     }
 
     // F11 and Alt+Enter switch between a window and a borderless one over the monitor; following the player's

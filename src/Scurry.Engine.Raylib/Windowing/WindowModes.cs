@@ -1,4 +1,3 @@
-using Scurry.Engine.Diagnostics;
 using Scurry.Engine.Storage;
 using Scurry.Engine.UI;
 using Rl = Raylib_cs.Raylib;
@@ -25,8 +24,8 @@ internal static class WindowModes
         return modes;
     }
 
-    /// <summary>Puts the window in <paramref name="settings"/>' mode and size.</summary>
-    public static void Apply(DisplaySettings settings, DebugLog log)
+    /// <summary>Puts the window in <paramref name="settings"/>' mode and size; returns the line for the log.</summary>
+    public static string Apply(DisplaySettings settings)
     {
         // Back to a plain window first: raylib's two fullscreen kinds do not switch into each other.
         if (Rl.IsWindowFullscreen())
@@ -50,6 +49,6 @@ internal static class WindowModes
         }
         var monitor = Rl.GetCurrentMonitor();
         var (w, h) = settings.Mode == WindowMode.Borderless ? (Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor)) : (width, height);
-        log.Log($"Window: {settings.Mode.ToString().ToLowerInvariant()} {w}x{h}");
+        return $"Window: {settings.Mode.ToString().ToLowerInvariant()} {w}x{h}";
     }
 }

@@ -37,4 +37,11 @@ public sealed class RenderSettings
 
     /// <summary>Ambient light from below (bounced off the ground).</summary>
     public Vector3 AmbientGround { get; set; } = new(0.3f, 0.27f, 0.2f);
+
+    /// <summary>
+    /// Frames still to be drawn with the sky alone, counted down by the renderer; 0 draws the scene. A loading screen
+    /// over the scene is on screen at once this way, and the scene's meshes are uploaded in the last of these frames
+    /// and its shaders readied in the first full one, while the loading screen shows, instead of before anything shows.
+    /// </summary>
+    public int SkyOnlyFrames { get; set; }
 }

@@ -69,6 +69,10 @@ public sealed partial class Menu_Code : Component
     /// <summary>The price box.</summary>
     public SceneObject? pricebox;
 
+    // Frames of the loading screen drawn over the sky alone at launch: the first is on screen before any of the
+    // backdrop's meshes or shaders are made, the second uploads the meshes.
+    private const int LoadingSkyOnlyFrames = 2;
+
     // Each frame the camera covers this share of the way left to its spot.
     private readonly float smoothTime = 0.33f;
 
@@ -98,6 +102,9 @@ public sealed partial class Menu_Code : Component
         Clock.TimeScale = 1f;
         NOcoins?.SetActive(false);
         Number = Prefs.GetInt(StoreKeys.ScreenOn) == 1 ? MenuScreen.Levels : MenuScreen.Loading;
+        // Opening on the loading bar, the bar and the sky show first; the backdrop is readied in the frames after.
+        if (Number == MenuScreen.Loading && Scene is { } scene)
+            scene.RenderSettings.SkyOnlyFrames = LoadingSkyOnlyFrames;
         next?.SetActive(false);
         // The volume chosen on an earlier visit stands; only a first launch takes the slider's own value.
         if (music is not null)

@@ -42,6 +42,10 @@ public sealed class WindowLevelLoadTests : IDisposable
 
         public List<int> LevelBuilds { get; } = [];
 
+        public void Open(GameRuntime runtime) => inner.Open(runtime);
+
+        public void Close() => inner.Close();
+
         public int Run(GameRuntime runtime, WindowOptions options)
         {
             runtime.Prefs.SetInt(StoreKeys.ScreenOn, 1);
