@@ -41,6 +41,25 @@ internal sealed class EyeSweep
         degreesPerFrame > 0f ? Math.Max(1, (int)MathF.Round(360f / (count * degreesPerFrame))) : 1;
 
     /// <summary>
+    /// Whether a look of any of <paramref name="eyes"/> within <paramref name="range"/> could meet a collider tagged one
+    /// of <paramref name="tags"/>. Every ray of a look stays within its range of the eye measured level, and the eyes
+    /// stand within their spread of the first one, so where no such collider lies that near no look can find one.
+    /// </summary>
+    public static bool MaySee(PhysicsWorld physics, SceneObject[] eyes, float range, params ReadOnlySpan<string> tags)
+    {
+        if (eyes.Length == 0)
+            return false;
+        var centre = eyes[0].Transform.Position;
+        var spread = 0f;
+        for (var i = 1; i < eyes.Length; i++)
+        {
+            var offset = eyes[i].Transform.Position - centre;
+            spread = MathF.Max(spread, MathF.Sqrt(offset.X * offset.X + offset.Z * offset.Z));
+        }
+        return physics.AnyTaggedWithin(centre, range + spread, Layers.DefaultRaycastLayers, QueryTriggers.Ignore, tags);
+    }
+
+    /// <summary>
     /// The first thing that <paramref name="eye"/> sees along its forward axis within <paramref name="range"/> (across
     /// the land); invisible zones and sensors are looked through. Each piece ends at the eye's height over the ground
     /// found below its end; a body standing there is what the eye meets.

@@ -65,6 +65,7 @@ public sealed class Partner : Component
     public SceneObject[] Ray_rotater = [];
 
     internal const string ModelChildName = "Spider_Model_Group";
+    private static readonly string[] EnemyTags = ["cat", "snake", "scorpion"];
     internal const float SweepDegreesPerFrame = 30f;
     internal const double DeadFill = 0.05;
     internal const float FastDistance = 6f;
@@ -135,6 +136,10 @@ public sealed class Partner : Component
 
     private void Sweep()
     {
+        // Only an enemy is fought; with none within reach the looks would find nothing to act on. (Their debug lines
+        // for what else they met go too: no view draws them.)
+        if (!EyeSweep.MaySee(Physics, Ray_rotater, distance_for_enemy, EnemyTags))
+            return;
         foreach (var eye in Ray_rotater)
         {
             if (!EyeSweep.Look(Physics, eye.Transform, distance_for_enemy, out Ray_Hit))
@@ -148,7 +153,7 @@ public sealed class Partner : Component
         }
     }
 
-    internal static bool IsEnemyTag(string tag) => tag is "cat" or "snake" or "scorpion";
+    internal static bool IsEnemyTag(string tag) => Array.IndexOf(EnemyTags, tag) >= 0;
 
     private void Fight()
     {
