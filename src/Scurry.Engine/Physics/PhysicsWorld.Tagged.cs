@@ -21,23 +21,25 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Whether any collider on an object tagged one of <paramref name="tags"/>, that a cast with this mask and
-    /// trigger handling could hit, has a part within <paramref name="reach"/> of <paramref name="point"/> measured level
-    /// (heights are not compared). A cast whose every point stays within that level reach cannot meet one otherwise.
+    /// trigger handling could hit, has a part within <paramref name="reach"/> of the segment from
+    /// <paramref name="from"/> to <paramref name="to"/> measured level (heights are not compared; the reach is
+    /// taken square, a little wider at the corners). A cast whose every point lies that near the segment, measured
+    /// level, cannot meet such a collider otherwise.
     /// </summary>
     /// <remarks>Brings the world up to date as a cast would, so a skipped cast leaves the world as a cast would have.</remarks>
-    public bool AnyTaggedWithin(Vector3 point, float reach, int layerMask, QueryTriggers triggers, params ReadOnlySpan<string> tags)
+    public bool AnyTaggedNear(Vector3 from, Vector3 to, float reach, int layerMask, QueryTriggers triggers, params ReadOnlySpan<string> tags)
     {
         var direction = Vector3.UnitY;
-        if (!BeginQuery(point, ref direction, 0f, layerMask, triggers) || !(reach >= 0f))
+        if (!BeginQuery(from, ref direction, 0f, layerMask, triggers) || !(reach >= 0f) || !IsFinite(to))
             return false;
         IndexTags();
-        var limit = reach + BoundsSlack;
+        var grow = reach + BoundsSlack;
         foreach (var tag in tags)
         {
             if (!_byTag.TryGetValue(tag, out var entries))
                 continue;
             foreach (var entry in entries)
-                if (Castable(entry) && LevelDistanceSquared(entry, point) <= limit * limit)
+                if (Castable(entry) && NearSegment(entry, from, to, grow))
                     return true;
         }
         return false;
@@ -63,11 +65,10 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    // The least level distance from the point to the collider's shapes' bounds, each found from the shape's own
-    // support points at its body's pose, the geometry the casts test.
-    private static float LevelDistanceSquared(ColliderEntry entry, Vector3 point)
+    // Whether a shape's level bounds, grown by the reach, meet the level segment; the bounds are found from the
+    // shape's own support points at its body's pose, the geometry the casts test.
+    private static bool NearSegment(ColliderEntry entry, Vector3 from, Vector3 to, float grow)
     {
-        var best = float.PositiveInfinity;
         foreach (var s in entry.Shapes)
         {
             var shape = s.Shape;
@@ -75,15 +76,30 @@ public sealed partial class PhysicsWorld
                 continue;
             JQuaternion rotation = body.Orientation;
             JVector position = body.Position;
-            var minX = Support(shape, rotation, position, -JVector.UnitX).X;
-            var maxX = Support(shape, rotation, position, JVector.UnitX).X;
-            var minZ = Support(shape, rotation, position, -JVector.UnitZ).Z;
-            var maxZ = Support(shape, rotation, position, JVector.UnitZ).Z;
-            var dx = MathF.Max(0f, MathF.Max(minX - point.X, point.X - maxX));
-            var dz = MathF.Max(0f, MathF.Max(minZ - point.Z, point.Z - maxZ));
-            best = MathF.Min(best, dx * dx + dz * dz);
+            var minX = Support(shape, rotation, position, -JVector.UnitX).X - grow;
+            var maxX = Support(shape, rotation, position, JVector.UnitX).X + grow;
+            var minZ = Support(shape, rotation, position, -JVector.UnitZ).Z - grow;
+            var maxZ = Support(shape, rotation, position, JVector.UnitZ).Z + grow;
+            var enter = 0f;
+            var leave = 1f;
+            if (Clip(from.X, to.X - from.X, minX, maxX, ref enter, ref leave) && Clip(from.Z, to.Z - from.Z, minZ, maxZ, ref enter, ref leave))
+                return true;
         }
-        return best;
+        return false;
+    }
+
+    // Narrows the part [enter, leave] of a segment that lies within [min, max] along one axis; false once none is left.
+    private static bool Clip(float start, float delta, float min, float max, ref float enter, ref float leave)
+    {
+        if (delta == 0f)
+            return start >= min && start <= max;
+        var a = (min - start) / delta;
+        var b = (max - start) / delta;
+        if (a > b)
+            (a, b) = (b, a);
+        enter = MathF.Max(enter, a);
+        leave = MathF.Min(leave, b);
+        return enter <= leave;
     }
 
     private static JVector Support(Jitter2.Collision.Shapes.RigidBodyShape shape, in JQuaternion rotation, in JVector position, in JVector direction)

@@ -169,13 +169,13 @@ public sealed partial class Enemy : Component
     private void Sweep()
     {
         _sweep.Turn(Ray_rotater, SweepDegreesPerFrame);
-        // Only a partner is locked onto; with none within reach the looks would find nothing to act on. (Their
-        // debug lines for what else they met go too: no view draws them.)
+        // Only a partner is locked onto: no look is cast where none could be met, with none within reach or off an
+        // eye's line (the debug lines of what else those looks met go too; no view draws them).
         if (Enemy_insight || !EyeSweep.MaySee(Physics, Ray_rotater, attack_Enemy_dist, PartnerTag))
             return;
         foreach (var eye in Ray_rotater)
         {
-            if (!EyeSweep.Look(Physics, eye.Transform, attack_Enemy_dist, out hit))
+            if (!EyeSweep.LookFor(Physics, eye.Transform, attack_Enemy_dist, out hit, PartnerTag))
                 continue;
             Scene!.Runtime.DebugDraw.Line(eye.Transform.Position, eye.Transform.Position + eye.Transform.Forward, Black);
             // Later eyes of the same sweep cannot replace a lock already made.

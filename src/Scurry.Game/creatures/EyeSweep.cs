@@ -56,7 +56,27 @@ internal sealed class EyeSweep
             var offset = eyes[i].Transform.Position - centre;
             spread = MathF.Max(spread, MathF.Sqrt(offset.X * offset.X + offset.Z * offset.Z));
         }
-        return physics.AnyTaggedWithin(centre, range + spread, Layers.DefaultRaycastLayers, QueryTriggers.Ignore, tags);
+        return physics.AnyTaggedNear(centre, centre, range + spread, Layers.DefaultRaycastLayers, QueryTriggers.Ignore, tags);
+    }
+
+    /// <summary>
+    /// <see cref="Look"/> where it could meet a collider tagged one of <paramref name="tags"/>: every ray of a look
+    /// stays over the level line from the eye out to its range, so where no such collider comes near that line the
+    /// look could not find one, and none is cast (false, no hit).
+    /// </summary>
+    public static bool LookFor(PhysicsWorld physics, Transform eye, float range, out RayHit hit, params ReadOnlySpan<string> tags)
+    {
+        var origin = eye.Position;
+        var forward = eye.Forward;
+        var across = new Vector3(forward.X, 0f, forward.Z);
+        // An eye looking straight up or down casts one ray along its forward axis, which keeps as near the eye.
+        var end = origin + (across.LengthSquared() < 1e-8f ? across : Vector3.Normalize(across)) * range;
+        if (!physics.AnyTaggedNear(origin, end, 0f, Layers.DefaultRaycastLayers, QueryTriggers.Ignore, tags))
+        {
+            hit = default;
+            return false;
+        }
+        return Look(physics, eye, range, out hit);
     }
 
     /// <summary>

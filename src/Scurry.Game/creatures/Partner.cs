@@ -136,13 +136,13 @@ public sealed class Partner : Component
 
     private void Sweep()
     {
-        // Only an enemy is fought; with none within reach the looks would find nothing to act on. (Their debug lines
-        // for what else they met go too: no view draws them.)
+        // Only an enemy is fought: no look is cast where none could be met, with none within reach or off an eye's
+        // line (the debug lines of what else those looks met go too; no view draws them).
         if (!EyeSweep.MaySee(Physics, Ray_rotater, distance_for_enemy, EnemyTags))
             return;
         foreach (var eye in Ray_rotater)
         {
-            if (!EyeSweep.Look(Physics, eye.Transform, distance_for_enemy, out Ray_Hit))
+            if (!EyeSweep.LookFor(Physics, eye.Transform, distance_for_enemy, out Ray_Hit, EnemyTags))
                 continue;
             Scene!.Runtime.DebugDraw.Line(eye.Transform.Position, eye.Transform.Position + eye.Transform.Forward, Yellow);
             if (IsEnemyTag(Ray_Hit.SceneObject.Tag) && enemy is null)
