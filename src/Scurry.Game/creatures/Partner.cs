@@ -65,7 +65,8 @@ public sealed class Partner : Component
     public SceneObject[] Ray_rotater = [];
 
     internal const string ModelChildName = "Spider_Model_Group";
-    private static readonly string[] EnemyTags = ["cat", "snake", "scorpion"];
+    /// <summary>The tags of what the partner fights.</summary>
+    internal static readonly string[] EnemyTags = ["cat", "snake", "scorpion"];
     internal const float SweepDegreesPerFrame = 30f;
     internal const double DeadFill = 0.05;
     internal const float FastDistance = 6f;
