@@ -36,8 +36,14 @@ public sealed class BoneRig
         {
             if (_bones[i] is not { } bone || bone.SceneObject.IsDestroyed)
                 continue;
-            bone.SetLocalPose(_restPositions[i] + pose.MoveAt(i), _restRotations[i] * pose.RotationAt(i));
+            bone.SetLocalPoseUntouched(_restPositions[i] + pose.MoveAt(i), _restRotations[i] * pose.RotationAt(i));
         }
+        // Touched once each after all are set: nothing reads a bone in between, and a chain's tail is visited once
+        // rather than once for every bone above it.
+        var batch = Transform.NewTouchBatch();
+        for (var i = 0; i < _bones.Length; i++)
+            if (_bones[i] is { } bone && !bone.SceneObject.IsDestroyed)
+                bone.Touch(batch);
     }
 
     // A bone's own children are searched before their subtrees, so the nearest namesake is the bone.

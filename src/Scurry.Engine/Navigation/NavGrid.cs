@@ -15,6 +15,11 @@ public sealed class NavGrid
     private readonly float[] _heights;
     private readonly int[] _areas;
 
+    // The range of the heights ever given to walkable cells (never narrowed): a point far above or below all the
+    // ground is at least that far from every cell, which ends a sample's search long before its rings run out.
+    private float _lowest = float.PositiveInfinity;
+    private float _highest = float.NegativeInfinity;
+
     /// <summary>Creates an empty grid (nothing walkable) of <paramref name="width"/> by <paramref name="depth"/> cells.</summary>
     public NavGrid(Vector2 origin, float cellSize, int width, int depth)
     {
@@ -48,6 +53,8 @@ public sealed class NavGrid
     {
         _heights[z * Width + x] = height;
         _areas[z * Width + x] = area;
+        _lowest = MathF.Min(_lowest, height);
+        _highest = MathF.Max(_highest, height);
     }
 
     /// <summary>Clears a cell (not walkable).</summary>
@@ -88,10 +95,16 @@ public sealed class NavGrid
         var (cx, cz) = CellOf(source);
         var reach = (int)MathF.Ceiling(System.Math.Min(maxDistance, (Width + Depth) * CellSize) / CellSize) + 1;
         var best = NavHit.None;
-        // Rings of cells outward; a ring cannot hold anything nearer than (r - 1) cells.
+        var below = _lowest <= _highest ? MathF.Max(0f, MathF.Max(source.Y - _highest, _lowest - source.Y)) : 0f;
+        // Rings of cells outward; a ring cannot hold anything nearer than (r - 1) cells across, nor nearer than the
+        // point's height off all the ground (taken a little short, so rounding never cuts off a nearer cell).
         for (var r = 0; r <= reach; r++)
         {
-            if (best.Hit && best.Distance < (r - 1) * CellSize)
+            var across = System.Math.Max(0, r - 1) * CellSize;
+            if (best.Hit && best.Distance < across)
+                break;
+            var nearest = MathF.Sqrt(across * across + below * below) * 0.9999f - 1e-4f;
+            if (nearest > maxDistance || (best.Hit && best.Distance < nearest))
                 break;
             for (var z = cz - r; z <= cz + r; z++)
             {

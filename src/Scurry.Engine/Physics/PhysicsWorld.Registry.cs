@@ -100,6 +100,7 @@ public sealed partial class PhysicsWorld
         if (!_topologyDirty || _disposed)
             return;
         _topologyDirty = false;
+        _tagsStale = true;
 
         for (var i = _colliders.Count - 1; i >= 0; i--)
         {

@@ -8,6 +8,7 @@ public sealed partial class SceneObject
 
     private readonly List<Component> _components = [];
     private int _layer;
+    private string _tag = Untagged;
 
     internal SceneObject(string name, Scene? scene)
     {
@@ -23,7 +24,17 @@ public sealed partial class SceneObject
     public string Name { get; set; }
 
     /// <summary>The object's tag; the logic finds and tests objects by it.</summary>
-    public string Tag { get; set; } = Untagged;
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value)
+                return;
+            _tag = value;
+            Scene?.Physics.OnTagChanged();
+        }
+    }
 
     /// <summary>The physics and rendering layer, 0 to 31.</summary>
     public int Layer

@@ -122,14 +122,6 @@ public sealed partial class Transform
     /// <summary>Matrix from world to local space.</summary>
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
 
-    /// <summary>Sets the local position and rotation with one change: a rig poses every bone every frame.</summary>
-    internal void SetLocalPose(Vector3 position, Quaternion rotation)
-    {
-        _localPosition = position;
-        _localRotation = Quaternion.Normalize(rotation);
-        Touch();
-    }
-
     /// <summary>Sets world position and rotation at once.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
@@ -143,8 +135,32 @@ public sealed partial class Transform
     /// <summary>Already in the physics' queue of moved pivots.</summary>
     internal bool PhysicsQueued { get; set; }
 
-    private void Touch()
+    // Touch batches: a rig poses all the bones of one tree at once, and touching each bone's subtree as it is set
+    // would visit a chain's tail once for every bone above it; within a batch each transform is touched once.
+    private static long _lastBatch;
+    private long _touchedInBatch;
+
+    /// <summary>A new batch of changes, each transform of which is to be touched once (see <see cref="Touch(long)"/>).</summary>
+    internal static long NewTouchBatch() => Interlocked.Increment(ref _lastBatch);
+
+    /// <summary>Sets the local position and rotation without touching: the caller touches it in a batch afterwards.</summary>
+    internal void SetLocalPoseUntouched(Vector3 position, Quaternion rotation)
     {
+        _localPosition = position;
+        _localRotation = Quaternion.Normalize(rotation);
+    }
+
+    private void Touch() => Touch(0);
+
+    /// <summary>Marks this transform and its subtree changed; those already touched in <paramref name="batch"/> are skipped.</summary>
+    internal void Touch(long batch)
+    {
+        if (batch != 0)
+        {
+            if (_touchedInBatch == batch)
+                return;
+            _touchedInBatch = batch;
+        }
         Version++;
         if (SceneObject.Scene is { } scene)
         {
@@ -156,6 +172,6 @@ public sealed partial class Transform
             }
         }
         foreach (var child in _children)
-            child.Touch();
+            child.Touch(batch);
     }
 }

@@ -93,6 +93,9 @@ public sealed partial class UiEventSystem
         // A click on the UI itself is not also the shortcut a mouse button may stand for.
         if (input.GetPointerButtonDown(0) && PointerOverUi)
             return;
+        // Most frames press no shortcut, and then there is nothing to snapshot.
+        if (!AnyShortcutDown(input))
+            return;
         // A snapshot, as a click may change the widgets; kept between frames so that it allocates nothing.
         _shortcutWidgets.Clear();
         _shortcutWidgets.AddRange(_widgets);
@@ -101,6 +104,14 @@ public sealed partial class UiEventSystem
             if (widget is Button { Shortcut: { } name } button && input.GetButtonDown(name))
                 button.Click();
         }
+    }
+
+    private bool AnyShortcutDown(Input.GameInput input)
+    {
+        foreach (var (widget, _) in _widgets)
+            if (widget is Button { Shortcut: { } name } && input.GetButtonDown(name))
+                return true;
+        return false;
     }
 
     private void UpdatePointer()

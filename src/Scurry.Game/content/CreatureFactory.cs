@@ -13,7 +13,7 @@ namespace Scurry.Game.Content;
 public static class CreatureFactory
 {
     /// <summary>The tag of the partner squirrel.</summary>
-    public const string PartnerTag = "partner";
+    public const string PartnerTag = Enemy.PartnerTag;
 
     /// <summary>
     /// Height of the bite ray over the line from the enemy's pivot, on the ground, along its forward axis. An enemy

@@ -84,6 +84,8 @@ public sealed partial class Enemy : Component
     internal const float SweepDegreesPerFrame = 20f;
     internal const float BiteRayLength = 35f;
     internal const float PlayerBite = 3f;
+    /// <summary>The tag of the partner squirrel, the one thing the sweep locks onto.</summary>
+    public const string PartnerTag = "partner";
 
     private readonly EyeSweep _sweep = new();
 
@@ -167,15 +169,17 @@ public sealed partial class Enemy : Component
     private void Sweep()
     {
         _sweep.Turn(Ray_rotater, SweepDegreesPerFrame);
-        if (Enemy_insight)
+        // Only a partner is locked onto: no look is cast where none could be met, with none within reach or off an
+        // eye's line (the debug lines of what else those looks met go too; no view draws them).
+        if (Enemy_insight || !EyeSweep.MaySee(Physics, Ray_rotater, attack_Enemy_dist, PartnerTag))
             return;
         foreach (var eye in Ray_rotater)
         {
-            if (!EyeSweep.Look(Physics, eye.Transform, attack_Enemy_dist, out hit))
+            if (!EyeSweep.LookFor(Physics, eye.Transform, attack_Enemy_dist, out hit, PartnerTag))
                 continue;
             Scene!.Runtime.DebugDraw.Line(eye.Transform.Position, eye.Transform.Position + eye.Transform.Forward, Black);
             // Later eyes of the same sweep cannot replace a lock already made.
-            if (hit.SceneObject.Tag == "partner" && Enemy_ is null)
+            if (hit.SceneObject.Tag == PartnerTag && Enemy_ is null)
             {
                 Enemy_ = hit.SceneObject;
                 Enemy_insight = true;

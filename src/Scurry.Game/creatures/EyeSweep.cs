@@ -41,6 +41,45 @@ internal sealed class EyeSweep
         degreesPerFrame > 0f ? Math.Max(1, (int)MathF.Round(360f / (count * degreesPerFrame))) : 1;
 
     /// <summary>
+    /// Whether a look of any of <paramref name="eyes"/> within <paramref name="range"/> could meet a collider tagged one
+    /// of <paramref name="tags"/>. Every ray of a look stays within its range of the eye measured level, and the eyes
+    /// stand within their spread of the first one, so where no such collider lies that near no look can find one.
+    /// </summary>
+    public static bool MaySee(PhysicsWorld physics, SceneObject[] eyes, float range, params ReadOnlySpan<string> tags)
+    {
+        if (eyes.Length == 0)
+            return false;
+        var centre = eyes[0].Transform.Position;
+        var spread = 0f;
+        for (var i = 1; i < eyes.Length; i++)
+        {
+            var offset = eyes[i].Transform.Position - centre;
+            spread = MathF.Max(spread, MathF.Sqrt(offset.X * offset.X + offset.Z * offset.Z));
+        }
+        return physics.AnyTaggedNear(centre, centre, range + spread, Layers.DefaultRaycastLayers, QueryTriggers.Ignore, tags);
+    }
+
+    /// <summary>
+    /// <see cref="Look"/> where it could meet a collider tagged one of <paramref name="tags"/>: every ray of a look
+    /// stays over the level line from the eye out to its range, so where no such collider comes near that line the
+    /// look could not find one, and none is cast (false, no hit).
+    /// </summary>
+    public static bool LookFor(PhysicsWorld physics, Transform eye, float range, out RayHit hit, params ReadOnlySpan<string> tags)
+    {
+        var origin = eye.Position;
+        var forward = eye.Forward;
+        var across = new Vector3(forward.X, 0f, forward.Z);
+        // An eye looking straight up or down casts one ray along its forward axis, which keeps as near the eye.
+        var end = origin + (across.LengthSquared() < 1e-8f ? across : Vector3.Normalize(across)) * range;
+        if (!physics.AnyTaggedNear(origin, end, 0f, Layers.DefaultRaycastLayers, QueryTriggers.Ignore, tags))
+        {
+            hit = default;
+            return false;
+        }
+        return Look(physics, eye, range, out hit);
+    }
+
+    /// <summary>
     /// The first thing that <paramref name="eye"/> sees along its forward axis within <paramref name="range"/> (across
     /// the land); invisible zones and sensors are looked through. Each piece ends at the eye's height over the ground
     /// found below its end; a body standing there is what the eye meets.

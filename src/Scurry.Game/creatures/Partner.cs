@@ -65,6 +65,8 @@ public sealed class Partner : Component
     public SceneObject[] Ray_rotater = [];
 
     internal const string ModelChildName = "Spider_Model_Group";
+    /// <summary>The tags of what the partner fights.</summary>
+    internal static readonly string[] EnemyTags = ["cat", "snake", "scorpion"];
     internal const float SweepDegreesPerFrame = 30f;
     internal const double DeadFill = 0.05;
     internal const float FastDistance = 6f;
@@ -135,9 +137,13 @@ public sealed class Partner : Component
 
     private void Sweep()
     {
+        // Only an enemy is fought: no look is cast where none could be met, with none within reach or off an eye's
+        // line (the debug lines of what else those looks met go too; no view draws them).
+        if (!EyeSweep.MaySee(Physics, Ray_rotater, distance_for_enemy, EnemyTags))
+            return;
         foreach (var eye in Ray_rotater)
         {
-            if (!EyeSweep.Look(Physics, eye.Transform, distance_for_enemy, out Ray_Hit))
+            if (!EyeSweep.LookFor(Physics, eye.Transform, distance_for_enemy, out Ray_Hit, EnemyTags))
                 continue;
             Scene!.Runtime.DebugDraw.Line(eye.Transform.Position, eye.Transform.Position + eye.Transform.Forward, Yellow);
             if (IsEnemyTag(Ray_Hit.SceneObject.Tag) && enemy is null)
@@ -148,7 +154,7 @@ public sealed class Partner : Component
         }
     }
 
-    internal static bool IsEnemyTag(string tag) => tag is "cat" or "snake" or "scorpion";
+    internal static bool IsEnemyTag(string tag) => Array.IndexOf(EnemyTags, tag) >= 0;
 
     private void Fight()
     {
