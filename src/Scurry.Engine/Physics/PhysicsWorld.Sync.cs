@@ -90,9 +90,12 @@ public sealed partial class PhysicsWorld
                 BuildStatic(body, body.Colliders[0]);
                 continue;
             }
-            body.Body.Position = t.Position;
-            body.Body.Orientation = t.Rotation;
             body.Version = t.Version;
+            var rotation = t.Rotation;
+            if (!Turned(body.Body, rotation) && !Moved(body.Body.Position, t.Position))
+                continue;
+            body.Body.Position = t.Position;
+            body.Body.Orientation = rotation;
         }
     }
 
@@ -147,10 +150,14 @@ public sealed partial class PhysicsWorld
         if (t.Version == body.Version)
             return;
         var rotation = t.Rotation;
-        body.Body.Orientation = rotation;
-        body.Body.Position = body.TargetCenter(t.Position, rotation);
-        body.Body.SetActivationState(true);
+        var b = body.Body;
+        var target = body.TargetCenter(t.Position, rotation);
         body.Version = t.Version;
+        if (!Turned(b, rotation) && !Moved(b.Position, target))
+            return;
+        b.Orientation = rotation;
+        b.Position = target;
+        b.SetActivationState(true);
     }
 
     private void PushDynamic(BodyEntry body)
@@ -162,6 +169,9 @@ public sealed partial class PhysicsWorld
         var target = body.TargetCenter(t.Position, rotation);
         var b = body.Body;
         var from = (Vector3)b.Position;
+        body.Version = t.Version;
+        if (!Turned(b, rotation) && !Moved(from, target))
+            return;
         b.Orientation = rotation;
         var move = target - from;
         if (move.Length() > TeleportDistance || !body.HasSolidShapes)
@@ -181,6 +191,18 @@ public sealed partial class PhysicsWorld
         }
         b.SetActivationState(true);
         body.Version = t.Version;
+    }
+
+    // A transform written with the pose it already had (a hand move of nothing, a pose read back from the step)
+    // is no move: handing it to the simulation would wake the body, and a resting body would never sleep.
+    private const float RestingMoveSquared = 1e-12f;
+
+    private static bool Moved(JVector from, Vector3 to) => Vector3.DistanceSquared(from, to) > RestingMoveSquared;
+
+    private static bool Turned(RigidBody b, Quaternion rotation)
+    {
+        JQuaternion orientation = b.Orientation;
+        return MathF.Abs(Quaternion.Dot(Quaternion.Normalize(orientation), rotation)) < 0.9999999f;
     }
 
     // A pose that is not a number would poison the solver and end the game from inside its step, so the

@@ -9,7 +9,9 @@ namespace Scurry.Engine.Physics;
 /// <remarks>
 /// The colliders on the object and below it (down to the next rigid body) form the body's shape. The game may
 /// also move the object's transform by hand: short moves are swept against static and kinematic colliders so
-/// the body stops at walls and ground instead of sinking into them; long moves are teleports.
+/// the body stops at walls and ground instead of sinking into them; long moves are teleports. A setting given
+/// the value it already has changes nothing, so it does not wake a sleeping body: the game restates some
+/// settings every frame (a creature at rest pinning itself) and the body must still come to sleep.
 /// </remarks>
 public sealed class Rigidbody : Component
 {
@@ -34,6 +36,8 @@ public sealed class Rigidbody : Component
         get => _mass;
         set
         {
+            if (_mass == value)
+                return;
             _mass = value;
             if (Live is { } body)
                 Scene!.Physics.ApplyMass(body);
@@ -44,28 +48,52 @@ public sealed class Rigidbody : Component
     public bool IsKinematic
     {
         get => _isKinematic;
-        set { _isKinematic = value; Apply(); }
+        set
+        {
+            if (_isKinematic == value)
+                return;
+            _isKinematic = value;
+            Apply();
+        }
     }
 
     /// <summary>Whether gravity pulls the body.</summary>
     public bool UseGravity
     {
         get => _useGravity;
-        set { _useGravity = value; Apply(); }
+        set
+        {
+            if (_useGravity == value)
+                return;
+            _useGravity = value;
+            Apply();
+        }
     }
 
     /// <summary>The frozen axes (world axes).</summary>
     public RigidbodyConstraints Constraints
     {
         get => _constraints;
-        set { _constraints = value; Apply(); }
+        set
+        {
+            if (_constraints == value)
+                return;
+            _constraints = value;
+            Apply();
+        }
     }
 
     /// <summary>Sweeps the body between steps so that it does not pass through thin walls at speed (projectiles).</summary>
     public bool ContinuousCollision
     {
         get => _continuous;
-        set { _continuous = value; Apply(); }
+        set
+        {
+            if (_continuous == value)
+                return;
+            _continuous = value;
+            Apply();
+        }
     }
 
     /// <summary>Share of its spin the body loses each second (0, the default, keeps it all).</summary>
@@ -73,7 +101,14 @@ public sealed class Rigidbody : Component
     public float AngularDrag
     {
         get => _angularDrag;
-        set { _angularDrag = Math.Clamp(value, 0f, 1f / GameClock.FixedStep); Apply(); }
+        set
+        {
+            var drag = Math.Clamp(value, 0f, 1f / GameClock.FixedStep);
+            if (_angularDrag == drag)
+                return;
+            _angularDrag = drag;
+            Apply();
+        }
     }
 
     /// <summary>Linear velocity in world space.</summary>
