@@ -199,10 +199,17 @@ public sealed partial class PhysicsWorld
 
     private static bool Moved(JVector from, Vector3 to) => Vector3.DistanceSquared(from, to) > RestingMoveSquared;
 
+    // Within rounding of the round trip through the transform (a few micro-radians), either sign of the quaternion.
+    private const float RestingTurn = 1e-6f;
+
     private static bool Turned(RigidBody b, Quaternion rotation)
     {
         JQuaternion orientation = b.Orientation;
-        return MathF.Abs(Quaternion.Dot(Quaternion.Normalize(orientation), rotation)) < 0.9999999f;
+        Quaternion q = orientation;
+        if (Quaternion.Dot(q, rotation) < 0f)
+            q = -q;
+        var d = q - rotation;
+        return MathF.Max(MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y)), MathF.Max(MathF.Abs(d.Z), MathF.Abs(d.W))) > RestingTurn;
     }
 
     // A pose that is not a number would poison the solver and end the game from inside its step, so the
