@@ -232,6 +232,8 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         if (Settings.Renderer.Graphics.Multisample > 0)
             flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
+        if (DisplayProbe.WhyNoDisplay(Environment.GetEnvironmentVariable("DISPLAY")) is { } why)
+            throw new InvalidOperationException("The window could not be opened: " + why + ".");
         Rl.InitWindow(Math.Max(320, Settings.Width), Math.Max(180, Settings.Height), Settings.Title);
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");
