@@ -3,6 +3,8 @@ using Scurry.Engine.Raylib.Windowing;
 namespace Scurry.App.Tests.Window;
 
 /// <summary>The check made before the window opens: raylib set up OpenGL after failing to reach a display, and crashed.</summary>
+/// <remarks>With the window tests, never beside them: the X library is not safe to call from two threads at once.</remarks>
+[Collection("statics")]
 public sealed class DisplayProbeTests
 {
     [Theory]
