@@ -90,6 +90,7 @@ public static class WindowStartupBench
     {
         private readonly RaylibWindowHost _inner = new();
         private readonly List<double> _after = [];
+        private readonly List<double> _bar = [];
         private double _firstMenu;
         private double _frameBegan;
         private double _asked;
@@ -125,6 +126,11 @@ public static class WindowStartupBench
                     _levelFrame = frames;
                     _asked = began;
                 }
+                else if (_levelFrame < 0 && frames > MenuFramesBeforeLevel)
+                {
+                    // A frame of the loading bar, before the one that ends it.
+                    _bar.Add(t.Total);
+                }
                 else if (_levelFrame >= 0 && frames == _levelFrame + 1)
                 {
                     _firstLevel = now - _asked;
@@ -146,7 +152,9 @@ public static class WindowStartupBench
             var sorted = _after.Order().ToList();
             var median = LevelFrameBench.Quantile(sorted, 0.5);
             var slowest = sorted.Count > 0 ? sorted[^1] : 0;
-            return FormattableString.Invariant($"bar end to first level frame {_firstLevel:F0} ms; next {sorted.Count} frames median {median:F1} ms, slowest {slowest:F1} ms ({slowest / Math.Max(median, 1e-9):F1}x)");
+            var bar = _bar.Order().ToList();
+            var barSlowest = bar.Count > 0 ? bar[^1] : 0;
+            return FormattableString.Invariant($"slowest of {bar.Count} bar frames {barSlowest:F0} ms (median {LevelFrameBench.Quantile(bar, 0.5):F1} ms); bar end to first level frame {_firstLevel:F0} ms; next {sorted.Count} frames median {median:F1} ms, slowest {slowest:F1} ms ({slowest / Math.Max(median, 1e-9):F1}x)");
         }
     }
 }

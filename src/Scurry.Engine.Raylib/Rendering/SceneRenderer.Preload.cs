@@ -10,23 +10,35 @@ public sealed partial class SceneRenderer
     private Scene? _preloaded;
 
     /// <summary>
-    /// Merges and uploads the static scenery of <paramref name="scene"/> and uploads the meshes and textures of its other
-    /// renderers, as they stand; its first draw takes them over. What its hooks change after this is uploaded as usual.
+    /// Uploads the textures of <paramref name="scene"/>'s renderers and the meshes too large for the dynamic batch, as
+    /// they stand; the first half of readying a scene built aside, <see cref="PreloadScenery"/> the second.
     /// </summary>
-    public void Preload(Scene scene)
+    public void PreloadUploads(Scene scene)
     {
-        DropPreloaded();
-        var statics = new List<MeshRenderer>();
         var components = scene.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not MeshRenderer { Mesh: { TriangleCount: > 0 } mesh } r || !r.IsActiveAndEnabled)
                 continue;
             _gpu.Texture(r.Material);
-            if (r.IsStatic)
-                statics.Add(r);
-            else if (mesh.VertexCount > DynamicBatch.MaxMeshVertices)
+            if (!r.IsStatic && mesh.VertexCount > DynamicBatch.MaxMeshVertices)
                 _gpu.Mesh(mesh);
+        }
+    }
+
+    /// <summary>
+    /// Merges and uploads the static scenery of <paramref name="scene"/> as it stands; its first draw takes it over.
+    /// What its hooks change after this is uploaded as usual.
+    /// </summary>
+    public void PreloadScenery(Scene scene)
+    {
+        DropPreloaded();
+        var statics = new List<MeshRenderer>();
+        var components = scene.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshRenderer { Mesh.TriangleCount: > 0, IsStatic: true } r && r.IsActiveAndEnabled)
+                statics.Add(r);
         }
         var batcher = new StaticBatcher();
         batcher.Update(statics);

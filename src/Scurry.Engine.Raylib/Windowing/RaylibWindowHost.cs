@@ -28,6 +28,7 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
     private readonly FramePacer _pacer = new();
     private SceneRenderer? _renderer;
     private bool _physicsWarmed;
+    private readonly PreparedSceneReadying _readying = new();
     private UiFont? _font;
     private Task<string?>? _fontFace;
     private UiPainter? _painter;
@@ -56,6 +57,9 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
 
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
+
+    /// <summary>The pieces of readying the scene built aside still to run, one a frame; 0 when none waits.</summary>
+    public int ReadyingLeft => _readying.Left;
 
     /// <inheritdoc />
     public void Open(GameRuntime runtime)
@@ -145,6 +149,7 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         runtime.FrameStats.FedByHost = true;
         if (Frames > 0)
             runtime.FrameStats.Add((float)real);
+        _readying.RunNext(runtime.Scenes);
         Rl.BeginDrawing();
         runtime.Frame(frameTime);
         var afterGame = Stopwatch.GetTimestamp();
@@ -197,14 +202,21 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
             _renderer?.Apply(next.Renderer);
     }
 
-    // A scene built aside behind a loading screen: what its first frames would upload and compile is done now.
+    // A scene built aside behind a loading screen: what its first frames would upload and compile is done in the
+    // frames after its build, a piece a frame, so that none of the screen's frames stalls for all of it.
     private void OnScenePrepared(Scene scene)
     {
-        _renderer!.Preload(scene);
+        var renderer = _renderer!;
         if (_physicsWarmed)
+        {
+            _readying.Begin(scene, () => renderer.PreloadUploads(scene), () => renderer.PreloadScenery(scene));
             return;
-        _physicsWarmed = true;
-        PhysicsWarmUp.Run(scene.Runtime);
+        }
+        _readying.Begin(scene, () => renderer.PreloadUploads(scene), () => renderer.PreloadScenery(scene), () =>
+        {
+            _physicsWarmed = true;
+            PhysicsWarmUp.Run(scene.Runtime);
+        });
     }
 
     private void Draw(Scene scene)
@@ -227,6 +239,8 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
         if (Settings.Renderer.Graphics.Multisample > 0)
             flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
+        if (DisplayProbe.WhyNoDisplay(Environment.GetEnvironmentVariable("DISPLAY")) is { } why)
+            throw new InvalidOperationException("The window could not be opened: " + why + ".");
         Rl.InitWindow(Math.Max(320, Settings.Width), Math.Max(180, Settings.Height), Settings.Title);
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");

@@ -26,6 +26,12 @@ public sealed class WindowLevelLoadTests : IDisposable
 
         Assert.True(code == 0, error.ToString());
         Assert.InRange(host.BarFrames, 190, 210);
+        // The bar moves on every frame, and the level's build and each piece of readying it for the window has a
+        // frame of its own: the build, the uploads, the merged scenery, the physics warm-up.
+        Assert.All(host.Bar.Zip(host.Bar.Skip(1)), p => Assert.True(p.Second.Fill > p.First.Fill, $"the bar stood at {p.First.Fill}"));
+        var built = host.Bar.FindIndex(f => f.Built);
+        Assert.True(built > 0, "the level was not built while the bar showed");
+        Assert.Equal([3, 2, 1, 0, 0], host.Bar.Skip(built).Take(5).Select(f => f.ReadyingLeft));
         // Merged once while the bar filled (the menu's own merge aside), and drawn from that merge in the level's frames.
         Assert.True(host.LevelBuilds.Count >= 10, $"{host.LevelBuilds.Count} level frames");
         Assert.All(host.LevelBuilds, b => Assert.Equal(1, b));
@@ -41,6 +47,9 @@ public sealed class WindowLevelLoadTests : IDisposable
         public int BarFrames { get; private set; }
 
         public List<int> LevelBuilds { get; } = [];
+
+        /// <summary>Each bar frame as it ended: the bar's fill, whether the level stands built aside, the readying pieces left.</summary>
+        public List<(float Fill, bool Built, int ReadyingLeft)> Bar { get; } = [];
 
         public void Open(GameRuntime runtime) => inner.Open(runtime);
 
@@ -64,6 +73,8 @@ public sealed class WindowLevelLoadTests : IDisposable
                 else if (asked && runtime.Scene?.Index == GameSession.MenuScene)
                 {
                     BarFrames++;
+                    if (runtime.Scene.FindFirst<Menu_Code>()?.Play_Loadingbar is { } bar)
+                        Bar.Add((bar.FillAmount, runtime.Scenes.Prepared == GameSession.LevelScene, inner.ReadyingLeft));
                 }
                 else if (runtime.Scene?.Index == GameSession.LevelScene && inner.Renderer is { } renderer && LevelBuilds.Count < 30)
                 {
