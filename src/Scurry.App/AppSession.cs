@@ -97,6 +97,8 @@ internal sealed class AppSession : IDisposable
     /// <summary>Loads the first scene, with "levelload" written first for --level.</summary>
     public void StartScene()
     {
+        // On the build's thread in the window: the store's first writing of its text is no part of the first frame.
+        Prefs.TakeBaseline();
         if (_options.Level is { } level)
         {
             // As the menu does it: the level button picks the index, the load copies it into the store.

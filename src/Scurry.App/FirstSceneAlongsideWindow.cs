@@ -6,8 +6,9 @@ namespace Scurry.App;
 /// <summary>
 /// Builds the first scene on a worker thread while the window opens on this one: both take a large share of the
 /// start, and neither needs the other. The build touches the game only (scene, store, log, physics); the opening reads
-/// the player's settings and makes the window, logging nothing until the build is done. Nothing else runs meanwhile,
-/// and the game runs on this thread alone from then on, so the build is the same code in the same order as headless.
+/// the player's settings and makes the window (the UI's font face is looked up alongside), logging nothing until the
+/// build is done. Nothing else of the game runs meanwhile, and the game runs on this thread alone from then on, so the
+/// build is the same code in the same order as headless.
 /// </summary>
 internal static class FirstSceneAlongsideWindow
 {

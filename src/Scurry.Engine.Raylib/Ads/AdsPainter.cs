@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Scurry.Engine.Ads;
-using Scurry.Engine.Diagnostics;
 using Scurry.Engine.Raylib.UI;
 using Scurry.Engine.UI;
 using Rl = Raylib_cs.Raylib;
@@ -11,7 +10,7 @@ namespace Scurry.Engine.Raylib.Ads;
 
 /// <summary>Paints the offline ads over everything else: the visible banner strips, then the window-covering ad with its close button.</summary>
 /// <remarks>Call <see cref="Draw"/> once a frame after the UI painter, between BeginDrawing and EndDrawing; the rectangles are the ads service's own, so a click lands where the drawing is.</remarks>
-public sealed class AdsPainter : IDisposable
+public sealed class AdsPainter
 {
     private static readonly Color Strip = new(28, 62, 34, 240);
     private static readonly Color Edge = new(236, 196, 92, 255);
@@ -20,8 +19,8 @@ public sealed class AdsPainter : IDisposable
 
     private readonly UiFont _font;
 
-    /// <summary>Loads the font the ads write with.</summary>
-    public AdsPainter(DebugLog log) => _font = new UiFont(log);
+    /// <summary>Writes with <paramref name="font"/>, the UI's own, which its owner frees.</summary>
+    internal AdsPainter(UiFont font) => _font = font;
 
     /// <summary>Draws the ads of <paramref name="ads"/> into a screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public void Draw(AdsService ads, int width, int height)

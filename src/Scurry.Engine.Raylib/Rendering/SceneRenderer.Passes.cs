@@ -82,7 +82,7 @@ public sealed unsafe partial class SceneRenderer
                 continue;
             if (batch.Mode == ShadowCastingMode.TwoSided)
                 Rlgl.DisableBackfaceCulling();
-            var drawn = Draw(batch, _depth, _depthInstanced, shadowPass: true);
+            var drawn = Draw(batch, Depth, DepthInstanced, shadowPass: true);
             Stats.ShadowDrawCalls += drawn;
             if (batch.Mode == ShadowCastingMode.TwoSided)
                 Rlgl.EnableBackfaceCulling();
@@ -100,7 +100,7 @@ public sealed unsafe partial class SceneRenderer
         var fog = new Vector3(settings.FogStart, settings.FogEnd, settings.Fog ? 1f : 0f);
         var texel = shadows ? 1f / _shadow!.Size : 0f;
         var lightVP = shadows ? _shadow!.ViewProjection : Matrix4x4.Identity;
-        foreach (var shader in (ReadOnlySpan<PassShader>)[_lit, _litInstanced])
+        foreach (var shader in (ReadOnlySpan<PassShader>)[Lit, LitInstanced])
         {
             shader.Set("sunDirection", sunDirection, ShaderUniformDataType.Vec3);
             shader.Set("sunColor", sunColor, ShaderUniformDataType.Vec3);
@@ -113,7 +113,7 @@ public sealed unsafe partial class SceneRenderer
             shader.Set("shadowOffset", shadows ? _shadowOffset : 0f, ShaderUniformDataType.Float);
             shader.Set("shadowSoft", _options.ShadowSoftness, ShaderUniformDataType.Float);
             shader.Material.Maps[(int)MaterialMapIndex.Normal].Texture = shadows ? _shadow!.Depth : _gpu.White;
-            _shadowParams[shader == _lit ? 0 : 1] = new Vector4(-1f);
+            _shadowParams[shader == Lit ? 0 : 1] = new Vector4(-1f);
             _shadowValues = new Vector4(shadows ? 1f : 0f, texel, _shadowDepthBias, strength);
         }
 
@@ -148,9 +148,9 @@ public sealed unsafe partial class SceneRenderer
             for (var i = 0; i < count; i++)
             {
                 var batch = _drawOrder[i];
-                var shader = batch.Instanced ? _litInstanced : _lit;
+                var shader = batch.Instanced ? LitInstanced : Lit;
                 Prepare(shader, batch, time);
-                Stats.DrawCalls += Draw(batch, _lit, _litInstanced, shadowPass: false);
+                Stats.DrawCalls += Draw(batch, Lit, LitInstanced, shadowPass: false);
             }
             Array.Clear(_drawOrder, 0, count);
         }
@@ -181,7 +181,7 @@ public sealed unsafe partial class SceneRenderer
         shader.Set("diffuse", material.Diffuse, ShaderUniformDataType.Float);
         shader.Set("rim", material.Rim, ShaderUniformDataType.Float);
         var wanted = batch.ReceiveShadows ? _shadowValues : _shadowValues with { X = 0f };
-        var slot = shader == _lit ? 0 : 1;
+        var slot = shader == Lit ? 0 : 1;
         if (_shadowParams[slot] != wanted)
         {
             shader.Set("shadowParams", wanted, ShaderUniformDataType.Vec4);

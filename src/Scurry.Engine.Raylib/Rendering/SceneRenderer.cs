@@ -25,24 +25,30 @@ public sealed partial class SceneRenderer : IDisposable
     private RendererOptions _options;
     private readonly GpuResources _gpu = new();
     private StaticBatcher _static = new();
-    private readonly PassShader _lit;
-    private readonly PassShader _litInstanced;
-    private readonly PassShader _depth;
-    private readonly PassShader _depthInstanced;
+    // Compiled at their first use: a scene's first frames draw the sky alone, and the first of them is the one the
+    // player waits for at launch.
+    private PassShader? _lit;
+    private PassShader? _litInstanced;
+    private PassShader? _depth;
+    private PassShader? _depthInstanced;
     private ShadowMap? _shadow;
     private bool _warnedNoCamera;
 
-    /// <summary>Compiles the shaders and makes the shadow map; needs the window's GL context.</summary>
+    /// <summary>Makes the shadow map (the shaders are compiled at their first use); needs the window's GL context.</summary>
     public SceneRenderer(DebugLog log, RendererOptions? options = null)
     {
         _log = log;
         _options = options ?? new RendererOptions();
-        _lit = new PassShader(ShaderSource.LitVertex(false), ShaderSource.LitFragment, false);
-        _litInstanced = new PassShader(ShaderSource.LitVertex(true), ShaderSource.LitFragment, true);
-        _depth = new PassShader(ShaderSource.DepthVertex(false), ShaderSource.DepthFragment, false);
-        _depthInstanced = new PassShader(ShaderSource.DepthVertex(true), ShaderSource.DepthFragment, true);
         MakeShadowMap();
     }
+
+    private PassShader Lit => _lit ??= new PassShader(ShaderSource.LitVertex(false), ShaderSource.LitFragment, false);
+
+    private PassShader LitInstanced => _litInstanced ??= new PassShader(ShaderSource.LitVertex(true), ShaderSource.LitFragment, true);
+
+    private PassShader Depth => _depth ??= new PassShader(ShaderSource.DepthVertex(false), ShaderSource.DepthFragment, false);
+
+    private PassShader DepthInstanced => _depthInstanced ??= new PassShader(ShaderSource.DepthVertex(true), ShaderSource.DepthFragment, true);
 
     /// <summary>The quality knobs in use, with the player's graphics settings in <see cref="RendererOptions.Graphics"/>.</summary>
     public RendererOptions Options => _options;
@@ -146,10 +152,10 @@ public sealed partial class SceneRenderer : IDisposable
             batch.Dispose();
         _gpu.Dispose();
         _shadow?.Dispose();
-        _lit.Dispose();
-        _litInstanced.Dispose();
-        _depth.Dispose();
-        _depthInstanced.Dispose();
+        _lit?.Dispose();
+        _litInstanced?.Dispose();
+        _depth?.Dispose();
+        _depthInstanced?.Dispose();
     }
 
     // Loads the camera's matrices into rlgl, inside a 3D mode so that the 2D state comes back afterwards.

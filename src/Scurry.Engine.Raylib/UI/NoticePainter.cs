@@ -1,13 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
-using Scurry.Engine.Diagnostics;
 using Scurry.Engine.UI;
 using Rl = Raylib_cs.Raylib;
 
 namespace Scurry.Engine.Raylib.UI;
 
 /// <summary>Paints the runtime's screen notice as a strip near the top of the window, over the UI and the ads.</summary>
-public sealed class NoticePainter : IDisposable
+public sealed class NoticePainter
 {
     private static readonly Color Strip = new(96, 24, 20, 235);
     private static readonly Color Edge = new(244, 186, 96, 255);
@@ -15,8 +14,8 @@ public sealed class NoticePainter : IDisposable
 
     private readonly UiFont _font;
 
-    /// <summary>Loads the font the notice is written with.</summary>
-    public NoticePainter(DebugLog log) => _font = new UiFont(log);
+    /// <summary>Writes with <paramref name="font"/>, the UI's own, which its owner frees.</summary>
+    internal NoticePainter(UiFont font) => _font = font;
 
     /// <summary>Draws <paramref name="notice"/>, if it shows, into a screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public void Draw(ScreenNotice notice, int width, int height)

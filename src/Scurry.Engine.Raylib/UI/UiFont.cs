@@ -16,9 +16,9 @@ internal sealed class UiFont : IDisposable
 
     private readonly bool _owned;
 
-    public UiFont(DebugLog log)
+    /// <summary>Loads the face at <paramref name="path"/> (see <see cref="FindFace"/>), or raylib's own with none.</summary>
+    public UiFont(DebugLog log, string? path)
     {
-        var path = SystemFontFinder.Find(SystemFontFinder.FontFolders());
         if (path is not null)
         {
             var font = Rl.LoadFontEx(path, BaseSize, null, 0);
@@ -40,6 +40,9 @@ internal sealed class UiFont : IDisposable
     }
 
     public Font Font { get; }
+
+    /// <summary>The system face the UI is written with, or null for none; it reads the font folders only, so it may run on any thread.</summary>
+    public static string? FindFace() => SystemFontFinder.Find(SystemFontFinder.FontFolders());
 
     /// <summary>The size of <paramref name="text"/> at <paramref name="size"/> pixels.</summary>
     public Vector2 Measure(string text, float size) => Rl.MeasureTextEx(Font, text, size, Spacing(size));

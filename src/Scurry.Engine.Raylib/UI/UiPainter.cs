@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Scurry.Engine.Diagnostics;
 using Scurry.Engine.Raylib.Rendering;
 using Scurry.Engine.Scenes;
 using Scurry.Engine.UI;
@@ -24,8 +23,8 @@ public sealed partial class UiPainter : IDisposable
     private int _height;
     private float _textScale = 1f;
 
-    /// <summary>Loads the UI font (a system TrueType face, else raylib's own).</summary>
-    public UiPainter(DebugLog log) => _font = new UiFont(log);
+    /// <summary>Writes with <paramref name="font"/> (a system TrueType face, else raylib's own), which its owner frees.</summary>
+    internal UiPainter(UiFont font) => _font = font;
 
     /// <summary>The names of the labels whose text did not fit their rectangle in the last draw: taller than it, or a word wider.</summary>
     public IReadOnlyList<string> Overflowing => _overflowing;
@@ -62,12 +61,8 @@ public sealed partial class UiPainter : IDisposable
                 DrawElement(canvas, element);
     }
 
-    /// <summary>Frees the font and the uploaded textures; call it before the window closes.</summary>
-    public void Dispose()
-    {
-        _font.Dispose();
-        _gpu.Dispose();
-    }
+    /// <summary>Frees the uploaded textures; call it before the window closes.</summary>
+    public void Dispose() => _gpu.Dispose();
 
     private void DrawElement(Canvas canvas, SceneObject element)
     {

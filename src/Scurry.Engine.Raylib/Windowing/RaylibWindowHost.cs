@@ -29,6 +29,8 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
     private SceneRenderer? _renderer;
     private bool _physicsWarmed;
     private readonly PreparedSceneReadying _readying = new();
+    private UiFont? _font;
+    private Task<string?>? _fontFace;
     private UiPainter? _painter;
     private AdsPainter? _adsPainter;
     private NoticePainter? _noticePainter;
@@ -69,6 +71,8 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
             _followed = runtime.Settings.Current;
             Settings = DisplaySettings.From(_followed);
         }
+        // The font folders are searched while the window opens; the search touches no game state and logs nothing.
+        _fontFace = Task.Run(UiFont.FindFace);
         _opened = OpenWindow();
     }
 
@@ -92,9 +96,12 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
                 runtime.Log.Log(line);
             runtime.Screen.Modes = WindowModes.OfMonitor();
             _renderer = new SceneRenderer(runtime.Log, Settings.Renderer);
-            _painter = new UiPainter(runtime.Log);
-            _adsPainter = new AdsPainter(runtime.Log);
-            _noticePainter = new NoticePainter(runtime.Log);
+            // One font for the three painters: loading it (finding the face, rasterising it, uploading it) is a large
+            // part of the time between the window opening and the first frame.
+            _font = new UiFont(runtime.Log, _fontFace!.GetAwaiter().GetResult());
+            _painter = new UiPainter(_font);
+            _adsPainter = new AdsPainter(_font);
+            _noticePainter = new NoticePainter(_font);
             runtime.Input.AttachDevices(new RaylibDevices());
             runtime.Rendering += Draw;
             runtime.Scenes.ScenePrepared += OnScenePrepared;
@@ -112,10 +119,10 @@ public sealed class RaylibWindowHost(DisplaySettings? settings = null) : IWindow
             _renderer = null;
             _painter?.Dispose();
             _painter = null;
-            _adsPainter?.Dispose();
             _adsPainter = null;
-            _noticePainter?.Dispose();
             _noticePainter = null;
+            _font?.Dispose();
+            _font = null;
             Close();
         }
     }

@@ -18,8 +18,13 @@ internal static class WindowModes
         var (w, h) = (Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
         if (w <= 0 || h <= 0)
             return ScreenMetrics.DefaultModes;
-        var modes = Common.Where(m => m.Width <= w && m.Height <= h && (m.Width, m.Height) != (w, h))
-            .Select(m => new ScreenMode(m.Width, m.Height)).ToList();
+        // A plain loop: the query form compiles some thirty generic methods at start, on the way to the first frame.
+        var modes = new List<ScreenMode>(Common.Length + 1);
+        foreach (var (width, height) in Common)
+        {
+            if (width <= w && height <= h && (width, height) != (w, h))
+                modes.Add(new ScreenMode(width, height));
+        }
         modes.Add(new ScreenMode(w, h));
         return modes;
     }

@@ -21,6 +21,7 @@ public sealed partial class PrefsStore : IDisposable
     private bool _dirty;
     private bool _disposed;
     private byte[]? _lastSubmitted;
+    private bool _baselinePending;
     private bool _recovered;
 
     /// <summary>Opens the store kept in <paramref name="folder"/>, loading what is there (or its backup); the folder is created at the first write.</summary>
@@ -32,7 +33,9 @@ public sealed partial class PrefsStore : IDisposable
         Folder = Path.GetFullPath(folder);
         _path = Path.Combine(Folder, FileName);
         Load();
-        _lastSubmitted = _recovered ? null : Snapshot();
+        // The bytes of what was loaded are taken just before the first change, not here: the first writing of the
+        // store's text costs several milliseconds, and the window's start opens the store on its critical path.
+        _baselinePending = !_recovered;
         _dirty = _recovered;
     }
 
@@ -56,6 +59,7 @@ public sealed partial class PrefsStore : IDisposable
         ArgumentNullException.ThrowIfNull(key);
         if (_ints.TryGetValue(key, out var old) && old == value)
             return;
+        TakeBaseline();
         _ints[key] = value;
         _dirty = true;
     }
@@ -72,6 +76,7 @@ public sealed partial class PrefsStore : IDisposable
         }
         if (_floats.TryGetValue(key, out var old) && BitConverter.SingleToInt32Bits(old) == BitConverter.SingleToInt32Bits(value))
             return;
+        TakeBaseline();
         _floats[key] = value;
         _dirty = true;
     }
@@ -115,6 +120,18 @@ public sealed partial class PrefsStore : IDisposable
             return;
         Flush();
         _disposed = true;
+    }
+
+    /// <summary>
+    /// Keeps the bytes of what was loaded, which the first write is compared against (a change set back within the
+    /// frame costs no write); taken at the first change unless asked for sooner, as the start does off the window's thread.
+    /// </summary>
+    public void TakeBaseline()
+    {
+        if (!_baselinePending)
+            return;
+        _baselinePending = false;
+        _lastSubmitted = Snapshot();
     }
 
     private byte[] Snapshot() => Serialize(_ints, _floats, _carried, _version);

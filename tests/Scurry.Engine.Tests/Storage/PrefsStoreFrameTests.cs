@@ -58,6 +58,45 @@ public sealed class PrefsStoreFrameTests
         Assert.Equal(replaces, prefs.ReplaceCount - before);
     }
 
+    // The store compares its first write with what it loaded, whether those bytes were taken ahead (as the start does
+    // on the first scene's thread) or at the first change.
+    [Theory]
+    [InlineData(false, false, 0)]
+    [InlineData(true, false, 0)]
+    [InlineData(false, true, 1)]
+    [InlineData(true, true, 1)]
+    public void A_reopened_store_writes_in_its_first_frame_only_what_differs_from_the_file(bool takenAhead, bool changed, int replaces)
+    {
+        using var folder = new StoreFolder();
+        using (var first = folder.Open())
+        {
+            first.SetInt("coins", 150);
+            first.SetFloat("health", 30f);
+        }
+        var store = folder.Open();
+        if (takenAhead)
+            store.TakeBaseline();
+        using var game = new TestGame(
+            scene => scene.CreateObject("menu").AddComponent<StoreWriter>(w => w.EachFrame = (prefs, n) =>
+            {
+                if (n != 0)
+                    return;
+                prefs.SetInt("coins", 151);
+                prefs.SetFloat("health", 31f);
+                if (changed)
+                    return;
+                prefs.SetInt("coins", 150);
+                prefs.SetFloat("health", 30f);
+            }),
+            store: _ => store);
+        game.Frames(3);
+        store.Flush();
+        Assert.Equal(replaces, store.ReplaceCount);
+        var onDisk = folder.OnDisk();
+        Assert.Equal(changed ? 151 : 150, onDisk.GetProperty("ints").GetProperty("coins").GetInt32());
+        Assert.Equal(changed ? 31f : 30f, onDisk.GetProperty("floats").GetProperty("health").GetSingle());
+    }
+
     [Fact]
     public void The_music_volume_written_every_frame_costs_no_write_after_the_first()
     {
